@@ -1,0 +1,1 @@
+namespace Drivefire.Desktop; internal static class Program { private static int Main() => 0; }
