@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using JitterWorld = Jitter2.World;
 
 namespace Drivefire.Engine.Physics;
 
@@ -15,14 +16,14 @@ public sealed partial class PhysicsSpace : IDisposable
     /// <summary>Fixed step length the world is driven at.</summary>
     public const float StepLength = 1f / 50f;
 
-    private readonly World _world;
+    private readonly JitterWorld _world;
     private readonly List<PhysicsBody> _movingBodies = new();
     private readonly Dictionary<ulong, ColliderShape> _shapesById = new();
-    private readonly World.WorldStep _recordVelocities;
+    private readonly JitterWorld.WorldStep _recordVelocities;
 
     public PhysicsSpace()
     {
-        _world = new World { SubstepCount = 2, SolveMode = SolveMode.Deterministic };
+        _world = new JitterWorld { SubstepCount = 2, SolveMode = SolveMode.Deterministic };
         _world.BroadPhaseFilter = new IgnoreFilter(this);
         _recordVelocities = _ => RecordPreStepVelocities();
         _world.PreStep += _recordVelocities;
@@ -38,7 +39,7 @@ public sealed partial class PhysicsSpace : IDisposable
 
     public bool IsDisposed => _world.IsDisposed;
 
-    internal World Native => _world;
+    internal JitterWorld Native => _world;
 
     internal DynamicTree Tree => _world.DynamicTree;
 
