@@ -1,9 +1,14 @@
 using System.Numerics;
-using Drivefire.Engine.Platform;
+using Drivefire.Engine.Input;
 
 namespace Drivefire.Engine.Gui;
 
-/// <summary>Runs immediate GUI passes: every active, enabled <see cref="IGuiListener"/> component, in object order.</summary>
+/// <summary>
+/// Runs immediate GUI passes: every active, enabled <see cref="IGuiListener"/> component, in object
+/// order. Each frame, after drawing, a pointer press or release of the frame (left mouse button or a
+/// touch) gets a layout pass and its own pass, then layout and repaint fill <see cref="Gui.DrawList"/>
+/// for the host to draw over everything else.
+/// </summary>
 public sealed class GuiSystem : IWorldSystem
 {
     private readonly World world;
@@ -13,7 +18,7 @@ public sealed class GuiSystem : IWorldSystem
     {
         ArgumentNullException.ThrowIfNull(world);
         this.world = world;
-        Gui = new Gui(world.GetDisplay());
+        Gui = new Gui(world.Display);
     }
 
     public Gui Gui { get; }
@@ -48,5 +53,48 @@ public sealed class GuiSystem : IWorldSystem
         Run(GuiEvent.Repaint(pointer));
     }
 
+    void IWorldSystem.GuiEvents()
+    {
+        var input = world.Input;
+        var pointer = input.MousePosition;
+        if (input.Blocked)
+        {
+            Gui.CancelPress();
+        }
+        else if (input.GetMouseButtonDown(MouseButton.Left))
+        {
+            RunWithLayout(GuiEvent.PointerDown(pointer));
+        }
+        else if (input.GetMouseButtonUp(MouseButton.Left))
+        {
+            RunWithLayout(GuiEvent.PointerUp(pointer));
+        }
+
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.Phase == TouchPhase.Began)
+            {
+                RunWithLayout(GuiEvent.PointerDown(touch.Position));
+            }
+            else if (touch.Phase == TouchPhase.Ended)
+            {
+                RunWithLayout(GuiEvent.PointerUp(touch.Position));
+            }
+            else if (touch.Phase == TouchPhase.Cancelled)
+            {
+                Gui.CancelPress();
+            }
+        }
+
+        RunLayoutAndRepaint(pointer);
+    }
+
     void IWorldSystem.SceneUnloading() => Gui.Reset();
+
+    private void RunWithLayout(in GuiEvent guiEvent)
+    {
+        Run(GuiEvent.Layout(guiEvent.PointerPosition));
+        Run(guiEvent);
+    }
 }

@@ -20,7 +20,7 @@ internal static class UITree
         ScreenRect parent;
         if (node.Parent is null)
         {
-            var display = node.World.GetDisplay();
+            var display = node.World.Display;
             parent = new ScreenRect(0f, 0f, display.Width, display.Height);
             scale = 1f;
         }
