@@ -69,6 +69,7 @@ public sealed partial class PhysicsSystem : IWorldSystem
         {
             character.Attach(this);
             _links.Add(character.Link!);
+            ReapplyIgnores(collider);
             return;
         }
 
@@ -96,6 +97,7 @@ public sealed partial class PhysicsSystem : IWorldSystem
         }
         collider.Shape = Space.AddCollider(body, geometry, collider.Object.Layer, collider);
         body.WakeUp();
+        ReapplyIgnores(collider);
     }
 
     internal void Unregister(Collider collider)

@@ -164,6 +164,26 @@ public sealed class PhysicsComponentTests
     }
 
     [Fact]
+    public void Ignored_colliders_stay_ignored_when_one_is_rebuilt()
+    {
+        var wall = _world.CreateObject("door");
+        wall.Transform.Position = new Vector3(0, 1.5f, 4);
+        var door = wall.AddComponent<BoxCollider>();
+        door.Size = new Vector3(10, 3, 0.5f);
+        var player = _world.CreateObject("player");
+        player.Transform.Position = new Vector3(0, 0.95f, 0);
+        var character = player.AddComponent<CharacterController>();
+        _world.Physics().IgnoreCollision(character, door);
+        door.Size = new Vector3(10, 3, 0.6f);
+        Run(0.2f);
+
+        character.WalkVelocity = new Vector3(0, 0, 3);
+        Run(2f);
+
+        Assert.True(player.Transform.Position.Z > 5f, $"stopped at {player.Transform.Position.Z}");
+    }
+
+    [Fact]
     public void Disabling_a_rigid_body_leaves_its_colliders_static_where_they_are()
     {
         var (car, chassis) = Car(new Vector3(0, 0.01f, 0));
