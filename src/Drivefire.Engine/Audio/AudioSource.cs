@@ -1,5 +1,3 @@
-using Drivefire.Engine.Platform;
-
 namespace Drivefire.Engine.Audio;
 
 /// <summary>
@@ -165,7 +163,7 @@ public sealed class AudioSource : Component
         }
 
         StopMain();
-        var audio = World.GetAudio();
+        var audio = World.Audio;
         mainClip = Clip;
         playhead = 0f;
         markTime = Time.UnscaledTime;
@@ -182,7 +180,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        var audio = World.GetAudio();
+        var audio = World.Audio;
         var now = Time.UnscaledTime;
         var scale = Clamp(volumeScale, 0f, 1f);
         var voice = audio.Backend.Start(clip, Settings(scale, false), Transform.Position);
@@ -200,7 +198,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        var backend = World.GetAudio().Backend;
+        var backend = World.Audio.Backend;
         foreach (var shot in oneShots)
         {
             backend.Stop(shot.Voice);
@@ -289,7 +287,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        World.GetAudio().Backend.Stop(mainVoice);
+        World.Audio.Backend.Stop(mainVoice);
         mainVoice = VoiceId.None;
         mainClip = null;
     }
@@ -326,7 +324,7 @@ public sealed class AudioSource : Component
     /// <summary>Playing voices hear every change at once; one-shots keep the volume scale they started with.</summary>
     private void PushSettings()
     {
-        var backend = World.GetAudio().Backend;
+        var backend = World.Audio.Backend;
         var position = Transform.Position;
         if (!mainVoice.IsNone)
         {

@@ -101,6 +101,9 @@ public sealed class Gui
         }
     }
 
+    /// <summary>The pointer went away without a release: whatever was held is let go unclicked.</summary>
+    internal void CancelPress() => hotControl = 0;
+
     internal void Reset()
     {
         hotControl = 0;

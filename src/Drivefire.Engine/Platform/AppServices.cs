@@ -3,39 +3,49 @@ using Drivefire.Engine.Logging;
 
 namespace Drivefire.Engine.Platform;
 
-/// <summary>The address check and quit flag every kind of app services shares; only the launch differs.</summary>
-public abstract class AppServices : IAppServices
+/// <summary>
+/// What the game asks of the application around it: show a web page, quit. Only absolute http and
+/// https addresses reach the launcher; anything else is refused with a log line. Headless worlds
+/// record addresses instead of opening them; the desktop host sets <see cref="Launcher"/>.
+/// </summary>
+public sealed class AppServices : IWorldSystem
 {
     private const int LoggedAddressLimit = 200;
 
-    protected AppServices(Log log)
+    private readonly Log log;
+    private IWebLauncher launcher = new RecordingWebLauncher();
+
+    public AppServices(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        Log = log;
+        this.log = log;
     }
 
+    public IWebLauncher Launcher
+    {
+        get => launcher;
+        set => launcher = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>True once <see cref="Quit"/> has been called; the host closes the window when it sees it.</summary>
     public bool QuitRequested { get; private set; }
 
-    protected Log Log { get; }
-
-    public bool OpenUrl(string url)
+    /// <summary>False when refused or when the page could not be shown.</summary>
+    public bool OpenUrl(string? url)
     {
         if (!WebAddress.TryParse(url, out var address))
         {
-            Log.Warning($"Refused to open \"{Printable(url)}\": only http and https addresses are opened.");
+            log.Warning($"Refused to open \"{Printable(url)}\": only http and https addresses are opened.");
             return false;
         }
 
-        return Launch(address);
+        return launcher.Launch(address);
     }
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Shows a checked web address; false when that failed.</summary>
-    protected abstract bool Launch(Uri address);
-
     /// <summary>A refused address may hold anything; keep control characters and long tails out of the log.</summary>
-    protected static string Printable(string? text)
+    private static string Printable(string? text)
     {
         if (text is null)
         {

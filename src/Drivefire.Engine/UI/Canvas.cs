@@ -1,5 +1,4 @@
 using System.Numerics;
-using Drivefire.Engine.Platform;
 
 namespace Drivefire.Engine.UI;
 
@@ -24,18 +23,18 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
 
     /// <summary>Window pixels per layout unit.</summary>
-    public float Scale => CanvasScale.For(World.GetDisplay().Size, ReferenceSize, matchWidthOrHeight);
+    public float Scale => CanvasScale.For(World.Display.Size, ReferenceSize, matchWidthOrHeight);
 
     public ScreenRect ScreenRect
     {
         get
         {
-            var display = World.GetDisplay();
+            var display = World.Display;
             return new ScreenRect(0f, 0f, display.Width, display.Height);
         }
     }
 
-    protected internal override void OnEnabled() => World.GetUI().AddCanvas(this);
+    protected internal override void OnEnabled() => World.UI.AddCanvas(this);
 
-    protected internal override void OnDisabled() => World.GetUI().RemoveCanvas(this);
+    protected internal override void OnDisabled() => World.UI.RemoveCanvas(this);
 }

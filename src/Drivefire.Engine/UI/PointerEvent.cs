@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Drivefire.Engine.UI;
 
-public enum PointerEventKind
+internal enum PointerEventKind
 {
     Down,
     Move,
@@ -13,7 +13,7 @@ public enum PointerEventKind
 }
 
 /// <summary>One pointer happening in window pixels. The mouse is <see cref="MousePointer"/>; touches use their own ids.</summary>
-public readonly record struct PointerEvent(PointerEventKind Kind, int PointerId, Vector2 Position)
+internal readonly record struct PointerEvent(PointerEventKind Kind, int PointerId, Vector2 Position)
 {
     public const int MousePointer = -1;
 

@@ -3,14 +3,13 @@ using Drivefire.Engine.Rendering;
 namespace Drivefire.Engine.UI;
 
 /// <summary>
-/// A control that runs its click handlers when a pointer goes down and comes up on it, or when it
-/// has the focus and the player submits. A button that is unusable or hidden ignores both.
+/// A control that runs its click handlers when a pointer goes down and comes up on it. A button
+/// that is unusable or hidden ignores clicks.
 /// </summary>
 public sealed class UIButton : UIWidget
 {
     private bool pressedInside;
     private bool hovered;
-    private bool focused;
 
     public UIButton() => CatchesPointer = true;
 
@@ -18,9 +17,6 @@ public sealed class UIButton : UIWidget
     public event Action? Clicked;
 
     public bool Usable { get; set; } = true;
-
-    /// <summary>Keyboard and gamepad focus visits buttons by this number, then in drawing order.</summary>
-    public int FocusOrder { get; set; }
 
     public Rgba NormalTint { get; set; } = Rgba.White;
     public Rgba HoverTint { get; set; } = new(0.9f, 0.9f, 0.9f);
@@ -36,13 +32,11 @@ public sealed class UIButton : UIWidget
     /// <summary>A pointer is over the button (and not busy holding another control).</summary>
     public bool IsHovered => hovered && IsClickable;
 
-    public bool IsFocused => focused && IsClickable;
-
     /// <summary>The tint the host multiplies into the button's look for its current state.</summary>
     public Rgba StateTint =>
         !IsClickable ? UnusableTint
         : IsPressed ? PressedTint
-        : IsHovered || IsFocused ? HoverTint
+        : IsHovered ? HoverTint
         : NormalTint;
 
     /// <summary>Runs the click handlers if the button can be clicked; the one place the usable and shown rule lives.</summary>
@@ -62,6 +56,4 @@ public sealed class UIButton : UIWidget
         hovered = isHovered;
         pressedInside = isPressedInside;
     }
-
-    internal void SetFocused(bool value) => focused = value;
 }

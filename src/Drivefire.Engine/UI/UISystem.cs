@@ -1,11 +1,13 @@
 using System.Numerics;
+using Drivefire.Engine.Input;
 
 namespace Drivefire.Engine.UI;
 
 /// <summary>
-/// The world's widgets as the host sees them: the canvases in drawing order, hit-testing, and the one
-/// entry point for pointer, focus and submit input. Input is queued and handled at the start of the
-/// next frame, on the main thread with the world current, so click handlers run like any other game code.
+/// The world's widgets as the host sees them: the canvases in drawing order and hit-testing. Pointers
+/// come from the latched input (left mouse button and touches) at the start of each frame, so click
+/// handlers run on the main thread before the every-frame calls, and a blocked input (a full-screen
+/// ad) lets go of every press without a click.
 /// </summary>
 public sealed class UISystem : IWorldSystem
 {
@@ -13,33 +15,18 @@ public sealed class UISystem : IWorldSystem
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> drawOrder = [];
     private readonly List<UIWidget> hitScratch = [];
-    private readonly Queue<QueuedInput> pending = new();
-    private readonly Action handlePending;
     private readonly UIPointerRouter pointers;
-    private readonly UIFocusRing focus;
+    private Vector2? lastMouse;
 
     public UISystem(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         this.world = world;
-        handlePending = HandlePending;
         pointers = new UIPointerRouter(this);
-        focus = new UIFocusRing(this);
     }
 
     /// <summary>Enabled canvases on active objects, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
-
-    public UIButton? Focused => focus.Focused;
-
-    /// <summary>Queues a pointer event for the next frame.</summary>
-    public void Dispatch(in PointerEvent pointer) => Enqueue(new QueuedInput(pointer, 0, false));
-
-    /// <summary>Queues a focus move: +1 to the next button, -1 to the previous one, wrapping around.</summary>
-    public void MoveFocus(int step) => Enqueue(new QueuedInput(default, step == 0 ? 0 : Math.Sign(step), false));
-
-    /// <summary>Queues a press of the focused button (keyboard Enter, gamepad confirm).</summary>
-    public void Submit() => Enqueue(new QueuedInput(default, 0, true));
 
     /// <summary>
     /// Every shown widget, back to front: canvases by sort order (ties in enabling order), each
@@ -75,13 +62,24 @@ public sealed class UISystem : IWorldSystem
         return null;
     }
 
-    void IWorldSystem.SceneUnloading()
+    void IWorldSystem.InputLatched()
     {
-        // Presses and focus belong to widgets of the scene that is going away.
-        pending.Clear();
-        pointers.Reset();
-        focus.Clear();
+        var input = world.Input;
+        if (input.Blocked)
+        {
+            pointers.Reset();
+            return;
+        }
+
+        RouteMouse(input);
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            RouteTouch(input.GetTouch(i));
+        }
     }
+
+    // Presses belong to widgets of the scene that is going away.
+    void IWorldSystem.SceneUnloading() => pointers.Reset();
 
     internal void AddCanvas(Canvas canvas)
     {
@@ -93,31 +91,38 @@ public sealed class UISystem : IWorldSystem
 
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
 
-    private void Enqueue(in QueuedInput input)
+    private void RouteMouse(InputState input)
     {
-        pending.Enqueue(input);
-        if (pending.Count == 1)
+        var position = input.MousePosition;
+        if (lastMouse != position)
         {
-            world.MainThread.Post(handlePending);
+            lastMouse = position;
+            pointers.Handle(PointerEvent.MouseMove(position));
+        }
+
+        if (input.GetMouseButtonDown(MouseButton.Left))
+        {
+            pointers.Handle(PointerEvent.MouseDown(position));
+        }
+        else if (input.GetMouseButtonUp(MouseButton.Left))
+        {
+            pointers.Handle(PointerEvent.MouseUp(position));
         }
     }
 
-    private void HandlePending()
+    private void RouteTouch(in Touch touch)
     {
-        while (pending.TryDequeue(out var input))
+        var kind = touch.Phase switch
         {
-            if (input.Submit)
-            {
-                focus.Submit();
-            }
-            else if (input.FocusStep != 0)
-            {
-                focus.Move(input.FocusStep);
-            }
-            else
-            {
-                pointers.Handle(input.Pointer);
-            }
+            TouchPhase.Began => PointerEventKind.Down,
+            TouchPhase.Moved => PointerEventKind.Move,
+            TouchPhase.Ended => PointerEventKind.Up,
+            TouchPhase.Cancelled => PointerEventKind.Cancel,
+            _ => (PointerEventKind?)null,
+        };
+        if (kind is { } happened)
+        {
+            pointers.Handle(new PointerEvent(happened, touch.Id, touch.Position));
         }
     }
 
@@ -165,6 +170,4 @@ public sealed class UISystem : IWorldSystem
             AddShown(children[i], into);
         }
     }
-
-    private readonly record struct QueuedInput(PointerEvent Pointer, int FocusStep, bool Submit);
 }

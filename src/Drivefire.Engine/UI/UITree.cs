@@ -1,5 +1,3 @@
-using Drivefire.Engine.Platform;
-
 namespace Drivefire.Engine.UI;
 
 /// <summary>Walks from a widget object up to its canvas to find its rectangle in window pixels.</summary>
@@ -20,7 +18,7 @@ internal static class UITree
         ScreenRect parent;
         if (node.Parent is null)
         {
-            var display = node.World.GetDisplay();
+            var display = node.World.Display;
             parent = new ScreenRect(0f, 0f, display.Width, display.Height);
             scale = 1f;
         }

@@ -4,15 +4,20 @@ using Drivefire.Engine.Logging;
 
 namespace Drivefire.Engine.Platform;
 
-/// <summary>Opens web pages with the desktop's own opener program.</summary>
-public sealed class SystemAppServices : AppServices
+/// <summary>Opens web pages with the desktop's own opener program, started from an argument list.</summary>
+public sealed class SystemWebLauncher : IWebLauncher
 {
+    private readonly Log log;
     private readonly DesktopPlatform platform;
 
-    public SystemAppServices(Log log, DesktopPlatform? platform = null)
-        : base(log) => this.platform = platform ?? BrowserLaunch.Current;
+    public SystemWebLauncher(Log log, DesktopPlatform? platform = null)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        this.log = log;
+        this.platform = platform ?? BrowserLaunch.Current;
+    }
 
-    protected override bool Launch(Uri address)
+    public bool Launch(Uri address)
     {
         try
         {
@@ -22,7 +27,7 @@ public sealed class SystemAppServices : AppServices
         }
         catch (Exception failure) when (failure is Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"Could not open {address.AbsoluteUri}: {failure.Message}");
+            log.Warning($"Could not open {address.AbsoluteUri}: {failure.Message}");
             return false;
         }
     }
