@@ -56,7 +56,7 @@ public sealed partial class GameManager : Component
 
     private RigidBody PlayerBody => Player.GetComponent<RigidBody>()!;
 
-    private AudioSystem Audio => World.GetAudio();
+    private AudioSystem Audio => World.Audio;
 
     protected override void OnCreated()
     {

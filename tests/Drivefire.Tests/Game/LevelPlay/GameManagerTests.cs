@@ -101,7 +101,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(scene.PlayerBody.IsKinematic);
         Assert.Equal(0f, scene.Volume);
 
-        scene.World.GetAudio().ListenerVolume = 1f;
+        scene.World.Audio.ListenerVolume = 1f;
         PressEscape(scene);
         Assert.True(scene.Showing(game.pausePanel));
         Assert.Equal(0f, scene.Volume);

@@ -50,7 +50,7 @@ internal sealed class LevelPlayScene
 
     public RigidBody PlayerBody => Player.GetComponent<RigidBody>()!;
 
-    public float Volume => World.GetAudio().ListenerVolume;
+    public float Volume => World.Audio.ListenerVolume;
 
     /// <summary>How many times the occasion was asked for since the scene started.</summary>
     public int AdRequests(int sequenceId) => AdManager.Instance!.adSequences[sequenceId].Count;
