@@ -4,7 +4,6 @@ using Drivefire.Engine;
 using Drivefire.Engine.Audio;
 using Drivefire.Engine.Input;
 using Drivefire.Engine.Physics;
-using Drivefire.Engine.Platform;
 using Drivefire.Engine.UI;
 using Drivefire.Kits.Shooter;
 
