@@ -93,10 +93,16 @@ public sealed class CameraMove : Component
         }
 
         y = ClampAngle(y, yMinLimit, yMaxLimit);
-        var rotation = EulerAngle.ToRotation(new Vector3(y, x, 0f));
-        var position = Vector3.Transform(new Vector3(0f, 0f, -distance), rotation) + target.Position + new Vector3(0f, yOffset, 0f);
+        var (position, rotation) = OrbitPose(y, x, distance, target.Position + new Vector3(0f, yOffset, 0f));
         Transform.Position = Vector3.Lerp(Transform.Position, position, Math.Clamp(cameraSpeed, 0f, 1f));
         Transform.Rotation = rotation;
+    }
+
+    /// <summary>Where the orbit puts the camera: <paramref name="distance"/> behind the centre along the view.</summary>
+    public static (Vector3 Position, Quaternion Rotation) OrbitPose(float pitch, float yaw, float distance, Vector3 centre)
+    {
+        var rotation = EulerAngle.ToRotation(new Vector3(pitch, yaw, 0f));
+        return (Vector3.Transform(new Vector3(0f, 0f, -distance), rotation) + centre, rotation);
     }
 
     /// <summary>A single 360 correction, then the clamp (no remainder, unlike the player rig).</summary>
