@@ -9,7 +9,7 @@ using Drivefire.Tests.Physics;
 
 namespace Drivefire.Tests.Game.LevelPlay;
 
-[Collection("Game statics")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class GameManagerTests : IDisposable
 {
     public void Dispose() => MainMenu.CurrentLevel = 0;

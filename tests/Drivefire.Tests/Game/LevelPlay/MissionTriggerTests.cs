@@ -5,7 +5,7 @@ using Drivefire.Game;
 
 namespace Drivefire.Tests.Game.LevelPlay;
 
-[Collection("Game statics")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class MissionTriggerTests : IDisposable
 {
     private const int Level = 2;
