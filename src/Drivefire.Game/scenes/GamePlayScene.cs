@@ -27,7 +27,8 @@ public static partial class GamePlayScene
         var canvas = ScreenWidgets.Canvas(world, "GamePlay Canvas");
         var driving = BuildDriving(world, canvas, levels);
         var walking = BuildWalker(world);
-        game.SimLevels = [driving.Group, driving.Controls];
+        var carReset = BuildHud(canvas, game);
+        game.SimLevels = [driving.Group, driving.Controls, carReset];
         game.ShootLevels = [walking];
         game.VantoPanel = driving.Controls;
         foreach (var group in game.SimLevels.Concat(game.ShootLevels))
@@ -35,7 +36,6 @@ public static partial class GamePlayScene
             group.SetActive(false);
         }
 
-        BuildHud(canvas, game);
         BuildPanels(canvas, game);
         BuildTutorial(canvas);
     }

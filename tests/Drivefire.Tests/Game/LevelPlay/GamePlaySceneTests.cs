@@ -27,6 +27,7 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.Equal(driving, host.World.FindComponent<Car>() is not null);
         Assert.Equal(!driving, host.World.FindComponent<PlayerVitals>() is not null);
         Assert.Equal(driving, game.VantoPanel.ActiveInHierarchy);
+        Assert.Equal(driving, host.World.Find("Reset") is not null);
         Assert.StartsWith(driving ? "Check Points: " : "Enemy: ", game.EnemyLabel.Text);
         Assert.Equal(328f, game.HealthBar.Size.X, 3);
         Assert.True(game.Level[level].ActiveSelf);
