@@ -1,16 +1,24 @@
 using Drivefire.Engine;
 using Drivefire.Kits.Shooter;
+using Drivefire.Kits.Vehicle;
 
 namespace Drivefire.Game;
 
 // Events from inside the kits and the ad manager, heard while the controller is enabled.
 public sealed partial class GameManager
 {
+    private Car? car;
     private AdManager? rewardSource;
     private bool reviveAccepted;
 
     protected override void OnEnabled()
     {
+        car = Player.GetComponent<Car>();
+        if (car is not null)
+        {
+            car.Crashed += OnCarCrashed;
+        }
+
         if (fps is not null)
         {
             fps.Defeated += OnPlayerDefeated;
@@ -26,6 +34,12 @@ public sealed partial class GameManager
 
     protected override void OnDisabled()
     {
+        if (car is not null)
+        {
+            car.Crashed -= OnCarCrashed;
+            car = null;
+        }
+
         if (fps is not null)
         {
             fps.Defeated -= OnPlayerDefeated;
@@ -39,8 +53,10 @@ public sealed partial class GameManager
         }
     }
 
+    private void OnCarCrashed(VehicleCrash crash) => CarCrashed();
+
     /// <summary>A crash of the player's car: 10 hit points off, and a failure at 0 or below, again on every later crash.</summary>
-    public void CarCrashed()
+    internal void CarCrashed()
     {
         CarHitPoints -= CrashDamage;
         if (CarHitPoints <= 0f)

@@ -4,7 +4,6 @@ using Drivefire.Engine;
 using Drivefire.Engine.Audio;
 using Drivefire.Engine.Input;
 using Drivefire.Engine.Physics;
-using Drivefire.Engine.Platform;
 using Drivefire.Engine.UI;
 using Drivefire.Kits.Shooter;
 
@@ -80,12 +79,18 @@ public sealed partial class GameManager : Component
 
     protected override void OnFirstFrame()
     {
+        // The chosen level is not switched off on the way: that would drop what its components
+        // scheduled on their own first frame.
+        var chosen = Level[MainMenu.CurrentLevel];
         foreach (var level in Level)
         {
-            level.SetActive(false);
+            if (level != chosen)
+            {
+                level.SetActive(false);
+            }
         }
 
-        Level[MainMenu.CurrentLevel].SetActive(true);
+        chosen.SetActive(true);
         ApplySoundSetting();
         HideRectangleBanner();
         RewardedPanel.SetActive(false);

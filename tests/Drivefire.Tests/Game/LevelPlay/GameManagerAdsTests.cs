@@ -3,7 +3,7 @@ using Drivefire.Kits.AdsClient;
 
 namespace Drivefire.Tests.Game.LevelPlay;
 
-[Collection("Game statics")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class GameManagerAdsTests : IDisposable
 {
     public void Dispose() => MainMenu.CurrentLevel = 0;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.Input;
+using Drivefire.Engine.Physics;
 using Drivefire.Engine.Platform;
 using Drivefire.Game;
 using Drivefire.Kits.Shooter;
@@ -8,7 +9,7 @@ using Drivefire.Tests.Physics;
 
 namespace Drivefire.Tests.Game.LevelPlay;
 
-[Collection("Game statics")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class GameManagerTests : IDisposable
 {
     public void Dispose() => MainMenu.CurrentLevel = 0;
@@ -174,6 +175,29 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(21f, game.HealthBar.Size.Y);
         Assert.True(game.HealthBar.ScreenRect.Width < 0f);
         Assert.False(game.HealthBar.ScreenRect.Contains(game.HealthBar.ScreenRect.Position));
+    }
+
+    [Fact]
+    public void A_crash_of_the_kit_car_costs_ten_hit_points()
+    {
+        var scene = new LevelPlayScene
+        {
+            Level = 2,
+            WithKitCar = true,
+            Contents = (w, _) =>
+            {
+                var wall = w.CreateObject("wall");
+                wall.Transform.Position = new Vector3(200f, 1f, 25f);
+                wall.AddComponent<BoxCollider>().Size = new Vector3(20f, 3f, 1f);
+            },
+        }.Start();
+        scene.Seconds(1f);
+
+        scene.PlayerBody.Velocity = new Vector3(0f, 0f, 15f);
+        scene.Seconds(3f);
+
+        Assert.Equal(90f, scene.Game.CarHitPoints);
+        Assert.False(scene.Showing(scene.Game.failPanel));
     }
 
     [Theory]

@@ -2,7 +2,7 @@ using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.Hosting;
 using Drivefire.Engine.Physics;
-using Drivefire.Engine.Platform;
+using Drivefire.Engine.Rendering;
 using Drivefire.Engine.Scenes;
 using Drivefire.Engine.UI;
 using Drivefire.Game;
@@ -29,6 +29,9 @@ internal sealed class LevelPlayScene
 
     /// <summary>An ad manager with the game's own occasions, showing the local ads.</summary>
     public bool WithRealAds { get; init; }
+
+    /// <summary>The vehicle kit's car in place of the plain one, on a ground plane under every start point.</summary>
+    public bool WithKitCar { get; init; }
 
     /// <summary>Extra objects placed in the chosen level's root before the controller starts.</summary>
     public Action<World, SceneObject>? Contents { get; init; }
@@ -113,7 +116,7 @@ internal sealed class LevelPlayScene
 
         Contents?.Invoke(world, levels[Level]);
 
-        var car = PlayerObject(world, "car");
+        var car = WithKitCar ? KitCar(world) : PlayerObject(world, "car");
         var walker = PlayerObject(world, "walker");
         walker.AddComponent<PlayerVitals>();
 
@@ -153,6 +156,16 @@ internal sealed class LevelPlayScene
         bumper.Transform.LocalPosition = new Vector3(0f, 0f, 2.2f);
         bumper.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 0.5f, 0.4f);
         return root;
+    }
+
+    private static SceneObject KitCar(World world)
+    {
+        var ground = world.CreateObject("ground");
+        ground.Transform.Position = new Vector3(450f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(1000f, 1f, 200f);
+        var group = world.CreateObject("driving");
+        Drivefire.Kits.Vehicle.Car.Create(group, Rgba.White, name: "car");
+        return group;
     }
 
     private static SceneObject Panel(World world, SceneObject canvas, string name, bool shown = true)
