@@ -29,8 +29,6 @@ internal sealed class LevelBuilder(SceneObject levelRoot)
         var pickups = Group("Pickups");
         foreach (var spot in layout.Coins) Coin(pickups, spot);
         foreach (var spot in layout.SavePoints) SavePoint(pickups, spot);
-
-        if (layout.HasTutorial) HelpPanels.AddTo(levelRoot);
     }
 
     private SceneObject Group(string name) => world.CreateObject(name, levelRoot);

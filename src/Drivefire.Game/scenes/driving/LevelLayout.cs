@@ -26,7 +26,6 @@ internal sealed class LevelLayout(string name, Rgba sky)
     public string Name { get; } = name;
     public Rgba Sky { get; } = sky;
     public Vector3 Start { get; set; }
-    public bool HasTutorial { get; set; }
 
     public List<Block> Solids { get; } = [];
     public List<Block> Decor { get; } = [];

@@ -8,7 +8,7 @@ internal static class TrainingYard
 {
     public static LevelLayout Layout()
     {
-        var l = new LevelLayout("Training Yard", new Rgba(0.56f, 0.76f, 0.95f)) { Start = DrivingLevels.StartPoint, HasTutorial = true };
+        var l = new LevelLayout("Training Yard", new Rgba(0.56f, 0.76f, 0.95f)) { Start = DrivingLevels.StartPoint };
         l.Slab(new Vector3(0f, 0f, 20f), new Vector2(260f, 260f), Palette.Grass);
         l.Paint(new Vector3(0f, 0f, 20f), new Vector2(70f, 100f), Palette.Road);
         l.Paint(new Vector3(-2.5f, 0.005f, 10f), new Vector2(0.15f, 60f), Palette.RoadLine);
