@@ -19,8 +19,12 @@ internal static class CarPark
         l.Slab(new Vector3(0f, -0.02f, 10f), new Vector2(220f, 220f), Palette.Grass);
         l.Slab(new Vector3(0f, 0f, 10f), new Vector2(60f, 80f), Palette.Concrete);
 
-        // Deck one, open above the first ramp; the roof, open above the second.
-        Deck(l, Floor, new Vector3(-4f, 0f, 10f), new Vector2(52f, 80f));
+        // Deck one, open above the first ramp and above the start, where the car drops in on a reset;
+        // the roof, open above the second ramp.
+        Deck(l, Floor, new Vector3(-17f, 0f, 10f), new Vector2(26f, 80f));
+        Deck(l, Floor, new Vector3(14f, 0f, 10f), new Vector2(16f, 80f));
+        Deck(l, Floor, new Vector3(1f, 0f, -26f), new Vector2(10f, 8f));
+        Deck(l, Floor, new Vector3(1f, 0f, 18f), new Vector2(10f, 64f));
         Deck(l, Floor, new Vector3(26f, 0f, -20f), new Vector2(8f, 20f));
         Deck(l, Floor, new Vector3(26f, 0f, 40f), new Vector2(8f, 20f));
         Deck(l, 2f * Floor, new Vector3(4f, 0f, 10f), new Vector2(52f, 80f));
@@ -53,13 +57,13 @@ internal static class CarPark
 
         l.Bay(new Vector3(0.5f, 0f, 5f), 0f);
         l.Bay(new Vector3(13f, 0f, 42f), 90f);
-        l.Bay(new Vector3(-5f, Floor, -22f), -90f);
+        l.Bay(new Vector3(-5f, Floor, -26f), -90f);
         l.Bay(new Vector3(-10f, 2f * Floor, 42f), 90f);
         l.Bay(new Vector3(14f, 2f * Floor, 42f), 90f);
         l.Coin(new Vector3(0.5f, 0f, 25f));
-        l.Coin(new Vector3(10f, Floor, -22f));
+        l.Coin(new Vector3(10f, Floor, -26f));
         l.Coin(new Vector3(2f, 2f * Floor, 42f));
-        l.Save(new Vector3(18f, Floor, -22f));
+        l.Save(new Vector3(18f, Floor, -26f));
 
         l.Drive(0.5f, 0f, -18f, 9f);
         l.Drive(0.5f, 0f, 34f, 7f);
@@ -70,12 +74,12 @@ internal static class CarPark
         l.Drive(26f, 0f, 35f, 5f);
         l.Drive(26f, 0f, 30f, 6f);
         l.Drive(26f, Floor, -11f, 6f);
-        l.Drive(26f, Floor, -17f, 4.5f);
-        l.Drive(24f, Floor, -21.5f, 4.5f);
-        l.Drive(20f, Floor, -22f, 6f);
-        l.Drive(-20f, Floor, -22f, 6f);
-        l.Drive(-24.5f, Floor, -20f, 4.5f);
-        l.Drive(-26f, Floor, -15f, 5f);
+        l.Drive(26f, Floor, -21f, 4.5f);
+        l.Drive(24f, Floor, -25.5f, 4.5f);
+        l.Drive(20f, Floor, -26f, 6f);
+        l.Drive(-20f, Floor, -26f, 6f);
+        l.Drive(-24.5f, Floor, -24f, 4.5f);
+        l.Drive(-26f, Floor, -19f, 5f);
         l.Drive(-26f, Floor, -10f, 6f);
         l.Drive(-26f, 2f * Floor, 31f, 6f);
         l.Drive(-26f, 2f * Floor, 37f, 4.5f);

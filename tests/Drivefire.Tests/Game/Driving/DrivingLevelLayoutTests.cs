@@ -89,6 +89,21 @@ public sealed class DrivingLevelLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void A_reset_drops_the_car_back_onto_the_start_and_not_onto_anything_above_it(int index)
+    {
+        var (world, _, level) = Built(index);
+        var resetPoint = new Vector3(0.5f, 4.63f, -20.32f);
+
+        Assert.True(world.Physics().Space.RayCast(resetPoint, -Vector3.UnitY, 10f, out var hit, QueryFilter.All));
+        Assert.Equal(level.StartPosition.Y - 0.6f, hit.Point.Y, 2);
+    }
+
     [Fact]
     public void Only_the_five_driving_indices_have_contents()
     {
