@@ -16,7 +16,8 @@ public sealed class CarDynamics
 
     private readonly PhysicsSpace space;
     private readonly Wheel[] wheels;
-    private readonly (Vector3 Impulse, Vector3 Point)[] pending = new (Vector3, Vector3)[8];
+    private readonly (Vector3 Impulse, Vector3 Point)[] pending;
+    private readonly int drivenWheels;
     private int pendingCount;
     private Vector3 stepPosition;
     private Vector3 stepVelocity;
@@ -31,6 +32,9 @@ public sealed class CarDynamics
         // The solver's default damping would cap the top speed; rolling resistance is the drag.
         body.Damping = (0.0002f, 0.01f);
         wheels = Wheel.LayOut(settings);
+        drivenWheels = wheels.Count(w => w.IsDriven);
+        // A spring push and a tyre push per wheel.
+        pending = new (Vector3, Vector3)[2 * wheels.Length];
     }
 
     public PhysicsBody Body { get; }
@@ -147,7 +151,7 @@ public sealed class CarDynamics
             float topSpeed = throttle > 0f ? Settings.TopSpeed : Settings.ReverseTopSpeed;
             // The engine gives less as the car nears its top speed in the direction it pushes.
             float headway = 1f - Math.Clamp(forwardSpeed * MathF.Sign(throttle) / topSpeed, 0f, 1f);
-            longitudinal += throttle * Settings.EngineForce * 0.5f * headway * dt;
+            longitudinal += throttle * Settings.EngineForce / drivenWheels * headway * dt;
         }
 
         float braking = brake * Settings.BrakeForce / wheels.Length + (sliding ? Settings.HandbrakeForce * 0.5f : 0f);
