@@ -20,7 +20,8 @@ internal sealed class AdsHarness : IDisposable
         Action<AdManager>? configure = null,
         IEnumerable<KeyValuePair<string, string>>? settings = null,
         Action<AdsSystem>? beforeStart = null,
-        string startIn = Splash)
+        string startIn = Splash,
+        IAdCallbackThread? callbackThread = null)
     {
         AdManager.ResetInstance();
         var appSettings = new AppSettings(
@@ -36,6 +37,10 @@ internal sealed class AdsHarness : IDisposable
             new(Empty, w => w.CreateObject("nothing")),
         ];
         Host = new HeadlessHost(scenes, new HostOptions { Settings = appSettings });
+        if (callbackThread is not null)
+        {
+            World.AddSystem(new AdsSystem(World, AdsSettingsKeys.ClientSettings(appSettings), callbackThread));
+        }
         beforeStart?.Invoke(AdsSystem.GetOrAdd(World));
         Host.Start(startIn);
     }
