@@ -93,7 +93,7 @@ public sealed partial class AdManager : Component
     internal static void ResetInstance() => _instance = null;
 
     /// <summary>The adapter that holds the banner views and the interstitial.</summary>
-    public AdMob Adapter => adMob;
+    internal AdMob Adapter => adMob;
 
     private AdsSystem Ads => AdsSystem.GetOrAdd(World);
 

@@ -143,7 +143,11 @@ public sealed class AdManagerBannerTests
         using var ads = new AdsHarness(
             m => m.admobBannerSize = BannerSize.AdaptiveBanner,
             [new(AdsSettingsKeys.DisplayScale, scale.ToString(System.Globalization.CultureInfo.InvariantCulture))],
-            system => system.Screen.Resize(screenWidth, screenHeight, safeAreaWidth));
+            world =>
+            {
+                world.Display.Resize(screenWidth, screenHeight);
+                AdsSystem.GetOrAdd(world).Screen.Resize(screenWidth, screenHeight, safeAreaWidth);
+            });
 
         var size = ads.Manager.Adapter.bannerView!.Size;
 

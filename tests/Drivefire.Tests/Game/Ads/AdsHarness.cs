@@ -19,7 +19,7 @@ internal sealed class AdsHarness : IDisposable
     public AdsHarness(
         Action<AdManager>? configure = null,
         IEnumerable<KeyValuePair<string, string>>? settings = null,
-        Action<AdsSystem>? beforeStart = null,
+        Action<World>? beforeStart = null,
         string startIn = Splash,
         IAdCallbackThread? callbackThread = null)
     {
@@ -41,7 +41,7 @@ internal sealed class AdsHarness : IDisposable
         {
             World.AddSystem(new AdsSystem(World, AdsSettingsKeys.ClientSettings(appSettings), callbackThread));
         }
-        beforeStart?.Invoke(AdsSystem.GetOrAdd(World));
+        beforeStart?.Invoke(World);
         Host.Start(startIn);
     }
 

@@ -118,6 +118,21 @@ public sealed class AdsSystemTests
     }
 
     [Fact]
+    public void The_ad_screen_follows_the_display_and_keeps_its_safe_area()
+    {
+        var world = NewWorld();
+        world.Display.Resize(1080, 2400);
+        var ads = AdsSystem.GetOrAdd(world);
+        Assert.Equal((1080, 2400, ScreenOrientation.Portrait), (ads.Screen.PixelWidth, ads.Screen.PixelHeight, ads.Screen.Orientation));
+
+        ads.Screen.Resize(1080, 2400, 1000);
+        world.Display.Resize(1920, 1080);
+        world.Step(0.1f);
+
+        Assert.Equal((1920, 1080, 1000), (ads.Screen.PixelWidth, ads.Screen.PixelHeight, ads.Screen.SafeAreaWidth));
+    }
+
+    [Fact]
     public void A_hold_set_by_someone_else_is_left_alone()
     {
         var world = NewWorld();
