@@ -85,7 +85,7 @@ public static partial class GamePlayScene
 
     private static SceneObject Hint(SceneObject canvas, string name, string text)
     {
-        var hint = Box(canvas, name, Bottom, new Vector2(0f, -300f), new Vector2(1300f, 150f), Dim);
+        var hint = Box(canvas, name, Top, new Vector2(0f, 170f), new Vector2(1300f, 150f), Dim);
         Label(hint, text, 36f, Ink, name: "Text");
         hint.SetActive(false);
         return hint;
