@@ -16,6 +16,8 @@ public sealed partial class Car
     private static readonly Rgba HubColour = new(0.75f, 0.76f, 0.78f);
     private static readonly Rgba GlassColour = new(0.16f, 0.22f, 0.3f);
     private static readonly Rgba LampColour = new(1f, 0.95f, 0.7f);
+    private static readonly Rgba TailLampColour = new(0.55f, 0.02f, 0.02f);
+    private static readonly Rgba TrimColour = new(0.12f, 0.12f, 0.13f);
 
     private readonly List<Transform> wheelModels = [];
 
@@ -71,7 +73,14 @@ public sealed partial class Car
         {
             Paint(root, "Lamp", PrimitiveShape.Box, new Vector3(side * hull.X * 0.33f, hullCentre.Y + 0.08f, hull.Z * 0.5f),
                 new Vector3(0.36f, 0.14f, 0.04f), LampColour);
+            Paint(root, "TailLamp", PrimitiveShape.Box, new Vector3(side * hull.X * 0.36f, hullCentre.Y + 0.1f, -hull.Z * 0.5f),
+                new Vector3(0.34f, 0.12f, 0.04f), TailLampColour);
         }
+
+        Paint(root, "Bumper", PrimitiveShape.Box, new Vector3(0f, hullCentre.Y - hull.Y * 0.35f, -hull.Z * 0.5f),
+            new Vector3(hull.X * 1.01f, 0.12f, 0.06f), TrimColour);
+        Paint(root, "Grille", PrimitiveShape.Box, new Vector3(0f, hullCentre.Y - hull.Y * 0.35f, hull.Z * 0.5f),
+            new Vector3(hull.X * 1.01f, 0.12f, 0.06f), TrimColour);
 
         foreach (var wheel in Wheel.LayOut(settings))
         {
