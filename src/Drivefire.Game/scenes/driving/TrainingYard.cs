@@ -11,6 +11,8 @@ internal static class TrainingYard
         var l = new LevelLayout("Training Yard", new Rgba(0.56f, 0.76f, 0.95f)) { Start = DrivingLevels.StartPoint };
         l.Slab(new Vector3(0f, 0f, 20f), new Vector2(260f, 260f), Palette.Grass);
         l.Paint(new Vector3(0f, 0f, 20f), new Vector2(70f, 100f), Palette.Road);
+        // The start lane between kerbs, then the cone lane.
+        l.Road(new Vector3(0.5f, 0.03f, -30f), new Vector3(0.5f, 0.03f, 6f), 7f);
         l.Paint(new Vector3(-2.5f, 0.005f, 10f), new Vector2(0.15f, 60f), Palette.RoadLine);
         l.Paint(new Vector3(3.5f, 0.005f, 10f), new Vector2(0.15f, 60f), Palette.RoadLine);
 

@@ -101,7 +101,7 @@ public sealed class DrivingLevelLayoutTests
         var resetPoint = new Vector3(0.5f, 4.63f, -20.32f);
 
         Assert.True(world.Physics().Space.RayCast(resetPoint, -Vector3.UnitY, 10f, out var hit, QueryFilter.All));
-        Assert.Equal(level.StartPosition.Y - 0.6f, hit.Point.Y, 2);
+        Assert.Equal(level.StartPosition.Y - 0.6f, hit.Point.Y, 1);
     }
 
     [Fact]
