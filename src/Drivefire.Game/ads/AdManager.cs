@@ -89,8 +89,11 @@ public sealed partial class AdManager : Component
         }
     }
 
+    /// <summary>Forgets the recorded manager; the test harness starts every test from none.</summary>
+    internal static void ResetInstance() => _instance = null;
+
     /// <summary>The adapter that holds the banner views and the interstitial.</summary>
-    public AdMob Adapter => adMob;
+    internal AdMob Adapter => adMob;
 
     private AdsSystem Ads => AdsSystem.GetOrAdd(World);
 

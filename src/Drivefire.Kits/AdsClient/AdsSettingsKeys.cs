@@ -26,9 +26,9 @@ public static class AdsSettingsKeys
         var defaults = new AdsClientSettings();
         return new AdsClientSettings
         {
-            FillRate = settings.GetFloat(FillRate, (float)defaults.FillRate),
-            LatencyMin = settings.GetFloat(LatencyMin, (float)defaults.LatencyMin),
-            LatencyMax = settings.GetFloat(LatencyMax, (float)defaults.LatencyMax),
+            FillRate = Number(settings, FillRate, defaults.FillRate),
+            LatencyMin = Number(settings, LatencyMin, defaults.LatencyMin),
+            LatencyMax = Number(settings, LatencyMax, defaults.LatencyMax),
             VideoSupported = settings.GetBool(VideoSupported, defaults.VideoSupported),
             DisplayScale = settings.GetFloat(DisplayScale, defaults.DisplayScale),
             InterstitialCloseDelay = settings.GetFloat(InterstitialCloseDelay, defaults.InterstitialCloseDelay),
@@ -37,6 +37,10 @@ public static class AdsSettingsKeys
             Seed = settings.GetInt(Seed, defaults.Seed),
         }.Validated();
     }
+
+    // Settings read numbers as float; an absent key keeps the double default exactly.
+    private static double Number(AppSettings settings, string key, double fallback) =>
+        settings.Values.ContainsKey(key) ? settings.GetFloat(key, 0) : fallback;
 
     public static IAdCallbackThread CallbackThread(AppSettings settings) =>
         settings.GetString(EventThread, "worker").Trim() switch

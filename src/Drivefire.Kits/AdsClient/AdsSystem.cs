@@ -6,7 +6,7 @@ namespace Drivefire.Kits.AdsClient;
 /// The ads services of one world. Events are posted through the world's main-thread queue, so
 /// every ad handler runs at the start of a frame; the services' clocks follow unscaled frame
 /// time, so a paused game still finishes its loads and countdowns. While a full-screen ad is up
-/// the game's input is held back.
+/// the game's input is held back. The ad screen follows the world's display size.
 /// </summary>
 public sealed class AdsSystem : IWorldSystem
 {
@@ -17,6 +17,7 @@ public sealed class AdsSystem : IWorldSystem
     {
         this.world = world;
         Runtime = new AdsRuntime(settings, world.MainThread.Post, callbackThread);
+        FollowDisplay();
     }
 
     public AdsRuntime Runtime { get; }
@@ -25,7 +26,7 @@ public sealed class AdsSystem : IWorldSystem
 
     public VideoAdService Video => Runtime.Video;
 
-    /// <summary>What the host draws, and where it routes clicks, keys and the window's size.</summary>
+    /// <summary>What the host draws, and where it routes clicks and keys.</summary>
     public AdScreen Screen => Runtime.Screen;
 
     /// <summary>The world's ads services, set up from its settings the first time they are asked for.</summary>
@@ -41,6 +42,12 @@ public sealed class AdsSystem : IWorldSystem
             AdsSettingsKeys.CallbackThread(world.Settings));
         world.AddSystem(added);
         return added;
+    }
+
+    public void InputLatched()
+    {
+        FollowDisplay();
+        HoldInputWhileFullScreen();
     }
 
     public void FrameEnded()
@@ -62,5 +69,14 @@ public sealed class AdsSystem : IWorldSystem
         }
         holdingInput = hold;
         world.Input.Blocked = hold;
+    }
+
+    private void FollowDisplay()
+    {
+        var display = world.Display;
+        if (display.Width != Screen.PixelWidth || display.Height != Screen.PixelHeight)
+        {
+            Screen.Resize(display.Width, display.Height, Screen.SafeAreaWidth);
+        }
     }
 }
