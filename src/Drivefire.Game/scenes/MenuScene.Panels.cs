@@ -74,6 +74,7 @@ public static partial class MenuScene
         ad.loadingBar = bar;
         ad.Loadingpercent = percent;
         corner.SetActive(true);
+        panel.AddComponent<ShowOnOpen>().overlay = corner;
     }
 
     private static SceneObject BuildLevelSelect(SceneObject canvas, MainMenu menu)
