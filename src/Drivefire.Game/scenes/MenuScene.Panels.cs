@@ -9,8 +9,8 @@ namespace Drivefire.Game;
 // The menu's panels: main, level select, exit dialog and the loading overlay.
 public static partial class MenuScene
 {
-    private static readonly Vector2 MenuButton = new(560f, 88f);
-    private const float MenuRow = 104f;
+    private static readonly Vector2 MenuButton = new(540f, 82f);
+    private const float MenuRow = 96f;
 
     private static void BuildDragArea(SceneObject canvas)
     {
@@ -27,11 +27,11 @@ public static partial class MenuScene
     private static SceneObject BuildMainPanel(SceneObject canvas, MainMenu menu)
     {
         var panel = Screen(canvas, "MainPanel", Rgba.Clear);
-        Label(panel, "DRIVEFIRE", 150f, Accent, TopLeft, new Vector2(90f, 70f), new Vector2(960f, 170f), "Title").Alignment = TextAlignment.MiddleLeft;
-        Label(panel, "Ten missions. Five behind the wheel, five on foot.", 38f, Muted, TopLeft, new Vector2(96f, 240f), new Vector2(1000f, 60f), "Subtitle").Alignment = TextAlignment.MiddleLeft;
+        Label(panel, "DRIVEFIRE", 150f, Accent, TopLeft, new Vector2(90f, 150f), new Vector2(960f, 170f), "Title").Alignment = TextAlignment.MiddleLeft;
+        Label(panel, "Ten missions. Five behind the wheel, five on foot.", 38f, Muted, TopLeft, new Vector2(96f, 310f), new Vector2(1000f, 60f), "Subtitle").Alignment = TextAlignment.MiddleLeft;
         Label(panel, "Drag the car to look around", 30f, Muted, Bottom, new Vector2(-260f, -40f), new Vector2(800f, 50f), "Hint");
 
-        var column = Box(panel, "Buttons", Right, new Vector2(-90f, 0f), new Vector2(MenuButton.X, 8 * MenuRow), Rgba.Clear);
+        var column = Box(panel, "Buttons", Right, new Vector2(-70f, 60f), new Vector2(MenuButton.X, 8 * MenuRow), Rgba.Clear);
         var row = 0;
         UIButton Add(string name, string caption, Action? click, Rgba? face = null) =>
             Button(column, name, caption, Top, new Vector2(0f, MenuRow * row++), MenuButton, click, face);
@@ -66,10 +66,10 @@ public static partial class MenuScene
     /// <summary>Beside the rectangle banner each time the main panel shows: a bar that runs while it is up.</summary>
     private static void BuildAdCorner(SceneObject panel)
     {
-        var corner = Box(panel, "Ad Corner", BottomLeft, new Vector2(40f, -420f), new Vector2(460f, 130f), Card);
+        var corner = Box(panel, "Ad Corner", BottomLeft, new Vector2(40f, -410f), new Vector2(440f, 150f), Card);
         corner.SetActive(false);
-        Label(corner, "Sponsored", 30f, Muted, Top, new Vector2(0f, 6f), new Vector2(440f, 40f), "Heading");
-        var (bar, percent) = ProgressBlock(corner, Bottom, new Vector2(0f, -8f), 400f);
+        Label(corner, "Sponsored", 30f, Muted, Top, new Vector2(0f, 8f), new Vector2(420f, 40f), "Heading");
+        var (bar, percent) = ProgressBlock(corner, Bottom, new Vector2(0f, -6f), 380f);
         var ad = corner.AddComponent<LoadingAd>();
         ad.loadingBar = bar;
         ad.Loadingpercent = percent;
