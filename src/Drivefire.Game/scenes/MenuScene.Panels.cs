@@ -80,18 +80,18 @@ public static partial class MenuScene
     private static SceneObject BuildLevelSelect(SceneObject canvas, MainMenu menu)
     {
         var panel = Screen(canvas, "LevelSelectPanel", Dim, modal: true);
-        Label(panel, "Select a Level", 80f, Ink, Top, new Vector2(0f, 60f), new Vector2(1200f, 110f), "Title");
+        Label(panel, "Select a Level", 72f, Ink, Top, new Vector2(0f, 150f), new Vector2(1200f, 100f), "Title");
         menu.Level = new UIButton[Levels.Count];
         for (var level = 0; level < Levels.Count; level++)
         {
             var column = level % 5;
             var rowIndex = level / 5;
-            var position = new Vector2((column - 2) * 330f, (rowIndex - 0.5f) * 280f - 20f);
+            var position = new Vector2((column - 2) * 330f, (rowIndex - 0.5f) * 270f + 20f);
             menu.Level[level] = LevelButton(panel, menu, level, position);
         }
 
-        Button(panel, "Back", "Back", Bottom, new Vector2(-320f, -70f), new Vector2(420f, 100f), menu.Back);
-        menu.SelectBtn = Button(panel, "SelectBtn", "", Bottom, new Vector2(320f, -70f), new Vector2(420f, 100f), menu.Select, Accent);
+        Button(panel, "Back", "Back", Bottom, new Vector2(-320f, -60f), new Vector2(420f, 100f), menu.Back);
+        menu.SelectBtn = Button(panel, "SelectBtn", "", Bottom, new Vector2(320f, -60f), new Vector2(420f, 100f), menu.Select, Accent);
         menu.SelectBtn.Usable = false;
         var caption = menu.SelectBtn.Object.AddComponent<LevelCaption>();
         caption.text = menu.SelectBtn.Object.Children[0].GetComponent<UIText>()!;
@@ -110,11 +110,12 @@ public static partial class MenuScene
         var strip = Box(node, "Kind", Bottom, Vector2.Zero, new Vector2(290f, 64f), kind == LevelKind.Driving ? Driving : Shooting);
         Label(strip, kind == LevelKind.Driving ? "Driving" : "Shooting", 36f, Ink, name: "Kind Name");
 
-        var badge = Box(node, "Lock", Centre, Vector2.Zero, new Vector2(290f, 240f), new Rgba(0.03f, 0.04f, 0.07f, 0.72f));
-        Box(badge, "Shackle", Centre, new Vector2(0f, -38f), new Vector2(70f, 70f), Muted);
-        Box(badge, "Shackle Hole", Centre, new Vector2(0f, -30f), new Vector2(40f, 56f), new Rgba(0.08f, 0.09f, 0.13f));
-        Box(badge, "Lock Body", Centre, new Vector2(0f, 20f), new Vector2(110f, 80f), Accent);
-        Label(badge, "Locked", 30f, Ink, Bottom, new Vector2(0f, -70f), new Vector2(280f, 40f), "Locked");
+        // A padlock in the corner, so the number and kind stay readable on a locked level.
+        var badge = Box(node, "Lock", new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(64f, 78f), Rgba.Clear);
+        Box(badge, "Shackle", Top, Vector2.Zero, new Vector2(40f, 44f), Ink);
+        Box(badge, "Shackle Hole", Top, new Vector2(0f, 9f), new Vector2(22f, 40f), new Rgba(0.1f, 0.12f, 0.18f));
+        Box(badge, "Lock Body", Bottom, Vector2.Zero, new Vector2(64f, 46f), Accent);
+        Box(badge, "Keyhole", Bottom, new Vector2(0f, -14f), new Vector2(10f, 18f), Backdrop);
         var lockBadge = node.AddComponent<LockBadge>();
         lockBadge.button = button;
         lockBadge.badge = badge;
