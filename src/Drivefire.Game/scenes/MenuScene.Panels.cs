@@ -144,8 +144,11 @@ public static partial class MenuScene
         slider.Layout.Place(Centre, new Vector2(0f, 40f), new Vector2(1100f, 40f));
         slider.FillColor = Accent;
         slider.BackgroundColor = new Rgba(0.2f, 0.24f, 0.33f);
-        slider.Usable = false;
         menu.ProgressBar = slider;
+        var level = Label(panel, "", 50f, Muted, Centre, new Vector2(0f, 130f), new Vector2(1000f, 70f), "Level");
+        var caption = panel.AddComponent<LevelCaption>();
+        caption.text = level;
+        caption.prefix = "Level ";
         panel.SetActive(false);
         return panel;
     }
