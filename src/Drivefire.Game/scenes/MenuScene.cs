@@ -25,12 +25,11 @@ public static partial class MenuScene
         menu.MoreLink = world.Settings.GetString(MoreLinkKey, DefaultMoreLink);
         menu.PrivacyPolicyHost = world.Settings.GetString(PrivacyHostKey, DefaultPrivacyHost);
 
-        // Children draw in order: the drag area beneath every panel, the focus frame above them.
+        // Children draw in order, so the drag area lies beneath every panel.
         BuildDragArea(canvas);
         menu.MainPanel = BuildMainPanel(canvas, menu);
         menu.LevelSelectPanel = BuildLevelSelect(canvas, menu);
         menu.ExitPanel = BuildExitDialog(canvas, menu);
         menu.Loading = BuildLoadingOverlay(canvas, menu);
-        world.CreateObject("Keyboard Focus", canvas).AddComponent<KeyboardFocus>();
     }
 }

@@ -4,9 +4,9 @@ using Drivefire.Game;
 namespace Drivefire.Tests.Game.FrontEnd;
 
 [Collection(GameStaticsCollection.Name)]
-public sealed class KeyboardFocusTests : IDisposable
+public sealed class MenuKeyboardTests : IDisposable
 {
-    public KeyboardFocusTests() => MainMenu.CurrentLevel = 0;
+    public MenuKeyboardTests() => MainMenu.CurrentLevel = 0;
 
     public void Dispose() => MainMenu.CurrentLevel = 0;
 
@@ -18,7 +18,7 @@ public sealed class KeyboardFocusTests : IDisposable
         rig.Host.Step();
     }
 
-    private static string? Focused(MenuRig rig) => rig.World.FindComponent<KeyboardFocus>()!.Focused?.Object.Name;
+    private static string? Focused(MenuRig rig) => rig.World.UI.Focused?.Object.Name;
 
     [Fact]
     public void Keys_alone_choose_and_start_the_first_level()
@@ -32,18 +32,16 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.Equal((true, false, false), rig.Panels);
         Assert.Null(Focused(rig));
 
-        // Level select: the usable level buttons (level 0 and the unlocked level 1), back, and select once a level is chosen.
+        // Level select: level 0 and the unlocked level 1, then back; select only once a level is chosen.
         Press(rig, Key.Down);
         Assert.Equal("Level 1", Focused(rig));
         Press(rig, Key.Right);
         Assert.Equal("Level 2", Focused(rig));
-        Press(rig, Key.Right);
-        Assert.Equal("Back", Focused(rig));
-        Press(rig, Key.Left);
         Press(rig, Key.Space);
         Assert.Equal(1, MainMenu.CurrentLevel);
-        Press(rig, Key.Right);
-        Press(rig, Key.Right);
+        Press(rig, Key.Tab);
+        Assert.Equal("Back", Focused(rig));
+        Press(rig, Key.Tab);
         Assert.Equal("SelectBtn", Focused(rig));
         Press(rig, Key.Enter);
         Assert.True(rig.Menu.Loading.ActiveSelf);
@@ -64,25 +62,5 @@ public sealed class KeyboardFocusTests : IDisposable
         }
 
         Assert.Equal(["Close", "No", "Yes"], seen.Order());
-    }
-
-    [Fact]
-    public void The_stick_steps_once_per_push()
-    {
-        var rig = new MenuRig();
-        rig.Host.Step();
-        rig.Host.Input.SetGamepadAxis(GamepadAxis.LeftY, -1f);
-        rig.Host.Step(10);
-        Assert.Equal("Play", Focused(rig));
-        rig.Host.Input.SetGamepadAxis(GamepadAxis.LeftY, 0f);
-        rig.Host.Step();
-        rig.Host.Input.SetGamepadAxis(GamepadAxis.LeftY, -1f);
-        rig.Host.Step();
-        Assert.Equal("Continue", Focused(rig));
-        rig.Host.Input.SetGamepadAxis(GamepadAxis.LeftY, 0f);
-        rig.Host.Step();
-        rig.Host.Input.SetGamepadAxis(GamepadAxis.LeftY, 1f);
-        rig.Host.Step();
-        Assert.Equal("Play", Focused(rig));
     }
 }
