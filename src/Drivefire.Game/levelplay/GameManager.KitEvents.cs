@@ -65,7 +65,7 @@ public sealed partial class GameManager
         }
     }
 
-    // The kit's own death sequence is never started from damage: the fail panel takes its place.
+    // A beaten player ends the level in the fail panel; the kit starts no death of its own.
     private void OnPlayerDefeated(PlayerVitals vitals) => GameOver();
 
     private void OnDeadBody(DeadBody body) => EnemyCheck();

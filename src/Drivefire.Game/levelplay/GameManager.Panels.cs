@@ -80,8 +80,10 @@ public sealed partial class GameManager
         AdManager.Instance?.ShowSequence(AdManagerSetup.Rewarded);
     }
 
+    /// <summary>Declining ends the offer: a rewarded video finishing later revives nothing.</summary>
     public void RewardedNo()
     {
+        reviveAccepted = false;
         GameOver();
         RewardedPanel.SetActive(false);
     }

@@ -15,8 +15,8 @@ public static partial class GamePlayScene
     private static readonly Rgba Success = new(0.3f, 0.85f, 0.4f);
     private static readonly Rgba Failure = new(0.95f, 0.3f, 0.25f);
 
-    /// <summary>The target counter, the health bar, the message line, and the pause and reset controls.</summary>
-    private static void BuildHud(SceneObject canvas, GameManager game)
+    /// <summary>The target counter, the health bar, the message line, and the pause and reset controls; returns the reset control, which only cars need.</summary>
+    private static SceneObject BuildHud(SceneObject canvas, GameManager game)
     {
         var hud = Screen(canvas, "gamePanel", Rgba.Clear);
         game.gamePanel = hud;
@@ -29,7 +29,7 @@ public static partial class GamePlayScene
 
         game.Notification = Label(hud, "", 64f, Accent, Top, new Vector2(0f, 60f), new Vector2(900f, 90f), "Notification");
         Button(hud, "Pause", "II", TopRight, new Vector2(-40f, 30f), new Vector2(110f, 110f), game.Pause, fontSize: 54f);
-        Button(hud, "Reset", "RESET", TopRight, new Vector2(-170f, 30f), new Vector2(200f, 110f), game.Reset, fontSize: 38f);
+        return Button(hud, "Reset", "RESET", TopRight, new Vector2(-170f, 30f), new Vector2(200f, 110f), game.Reset, fontSize: 38f).Object;
     }
 
     private static void BuildPanels(SceneObject canvas, GameManager game)
@@ -85,7 +85,7 @@ public static partial class GamePlayScene
 
     private static SceneObject Hint(SceneObject canvas, string name, string text)
     {
-        var hint = Box(canvas, name, Bottom, new Vector2(0f, -300f), new Vector2(1300f, 150f), Dim);
+        var hint = Box(canvas, name, Top, new Vector2(0f, 170f), new Vector2(1300f, 150f), Dim);
         Label(hint, text, 36f, Ink, name: "Text");
         hint.SetActive(false);
         return hint;

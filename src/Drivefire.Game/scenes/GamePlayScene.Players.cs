@@ -15,17 +15,27 @@ public static partial class GamePlayScene
     private static readonly Rgba CarPaint = new(0.85f, 0.18f, 0.12f);
     private static readonly Rgba YardGround = new(0.42f, 0.45f, 0.36f);
 
-    /// <summary>What exists only in driving levels: the car, the camera that follows it, and the on-screen controls.</summary>
-    private static (SceneObject Group, SceneObject Controls) BuildDriving(World world, SceneObject canvas, SceneObject[] levels)
+    /// <summary>
+    /// What exists only in driving levels: the car, the camera that follows it, and the on-screen
+    /// controls. The controller moves the car to its start point but leaves its heading, so the car
+    /// is built facing the way the chosen level starts. With the "autoplay" setting the bot drives.
+    /// </summary>
+    private static (SceneObject Group, SceneObject Controls) BuildDriving(World world, SceneObject canvas, Transform[] starts, IReadOnlyList<RoutePoint>[] routes)
     {
         var group = world.CreateObject("SimLevels");
         var car = Car.Create(group, CarPaint);
+        var level = Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last);
+        car.Transform.Rotation = starts[level].Rotation;
+        if (world.Settings.GetBool(DrivingBot.SettingKey, false) && Levels.KindOf(level) == LevelKind.Driving)
+        {
+            DrivingBot.Attach(car, routes[level]);
+        }
 
         var cameraObject = world.CreateObject("Car Camera", group);
         cameraObject.Tag = Camera.MainTag;
         // The orbit starts from the camera's own angles: a little above the car, from behind.
-        cameraObject.Transform.EulerAngles = new Vector3(14f, 0f, 0f);
-        cameraObject.AddComponent<Camera>().Sky = SkyOf(MainMenu.CurrentLevel);
+        cameraObject.Transform.EulerAngles = new Vector3(14f, starts[level].EulerAngles.Y, 0f);
+        cameraObject.AddComponent<Camera>();
         cameraObject.AddComponent<CarOrbitCamera>();
         cameraObject.AddComponent<AudioListener>();
 
@@ -62,14 +72,15 @@ public static partial class GamePlayScene
         var eye = world.CreateObject("Eye Camera", walker);
         eye.Tag = Camera.MainTag;
         eye.Transform.LocalPosition = new Vector3(0f, WalkerEyeHeight, 0f);
-        eye.AddComponent<Camera>().Sky = SkyOf(MainMenu.CurrentLevel);
+        eye.AddComponent<Camera>();
         eye.AddComponent<AudioListener>();
         return group;
     }
 
-    /// <summary>Until the shooting levels get their content, a plain yard to stand on.</summary>
-    private static void BuildYard(SceneObject levelRoot)
+    /// <summary>Until the shooting levels get their content, a plain yard to stand on under the level's own sky.</summary>
+    private static void BuildYard(SceneObject levelRoot, Rgba sky)
     {
+        levelRoot.AddComponent<LevelSky>().Sky = sky;
         var ground = levelRoot.World.CreateObject("Ground", levelRoot);
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.Transform.LocalScale = new Vector3(80f, 1f, 80f);

@@ -23,11 +23,12 @@ public static partial class GamePlayScene
         AdManagerSetup.Place(world);
         var game = world.CreateObject("GameManager").AddComponent<GameManager>();
 
-        var levels = BuildLevels(world, game);
+        var routes = BuildLevels(world, game);
         var canvas = ScreenWidgets.Canvas(world, "GamePlay Canvas");
-        var driving = BuildDriving(world, canvas, levels);
+        var driving = BuildDriving(world, canvas, game.LevelPosition, routes);
         var walking = BuildWalker(world);
-        game.SimLevels = [driving.Group, driving.Controls];
+        var carReset = BuildHud(canvas, game);
+        game.SimLevels = [driving.Group, driving.Controls, carReset];
         game.ShootLevels = [walking];
         game.VantoPanel = driving.Controls;
         foreach (var group in game.SimLevels.Concat(game.ShootLevels))
@@ -35,46 +36,49 @@ public static partial class GamePlayScene
             group.SetActive(false);
         }
 
-        BuildHud(canvas, game);
         BuildPanels(canvas, game);
         BuildTutorial(canvas);
     }
 
-    /// <summary>Ten level roots, each switched off until the controller picks one, and a start point per level.</summary>
-    private static SceneObject[] BuildLevels(World world, GameManager game)
+    /// <summary>
+    /// Ten level roots, each switched off until the controller picks one, and a start point per
+    /// level. Driving levels get their contents, start pose and bot route from the level tables.
+    /// </summary>
+    private static IReadOnlyList<RoutePoint>[] BuildLevels(World world, GameManager game)
     {
         var roots = new SceneObject[Levels.Count];
         var starts = new Transform[Levels.Count];
+        var routes = new IReadOnlyList<RoutePoint>[Levels.Count];
         var holder = world.CreateObject("Level");
         var points = world.CreateObject("LevelPosition");
         for (var i = 0; i < Levels.Count; i++)
         {
             roots[i] = world.CreateObject("Level " + i, holder);
             roots[i].SetActive(false);
-            var start = world.CreateObject("Start " + i, points);
-            start.Transform.Position = Levels.KindOf(i) == LevelKind.Driving ? DrivingStart : WalkingStart;
-            starts[i] = start.Transform;
-            if (Levels.KindOf(i) == LevelKind.Shooting)
+            var start = world.CreateObject("Start " + i, points).Transform;
+            starts[i] = start;
+            if (Levels.KindOf(i) == LevelKind.Driving)
             {
-                BuildYard(roots[i]);
+                var level = DrivingLevels.Build(i, roots[i]);
+                start.Position = level.StartPosition;
+                start.EulerAngles = new Vector3(0f, level.StartYaw, 0f);
+                routes[i] = level.Route;
+            }
+            else
+            {
+                BuildYard(roots[i], Skies[i / 2]);
+                routes[i] = [];
             }
         }
 
         game.Level = roots;
         game.LevelPosition = starts;
-        return roots;
+        return routes;
     }
 
-    private static readonly Vector3 DrivingStart = new(0f, 1f, 0f);
-    private static readonly Vector3 WalkingStart = Vector3.Zero;
-
-    /// <summary>The sky and fog colour of each level, so each has its own mood.</summary>
+    /// <summary>The sky and fog colours of the shooting levels 1, 3, 5, 7 and 9.</summary>
     private static readonly Rgba[] Skies =
     [
-        new(0.55f, 0.75f, 0.95f), new(0.78f, 0.72f, 0.6f), new(0.62f, 0.7f, 0.78f), new(0.45f, 0.45f, 0.5f),
-        new(0.7f, 0.8f, 0.92f), new(0.85f, 0.78f, 0.62f), new(0.72f, 0.8f, 0.88f), new(0.9f, 0.66f, 0.45f),
-        new(0.5f, 0.55f, 0.62f), new(0.6f, 0.5f, 0.5f),
+        new(0.78f, 0.72f, 0.6f), new(0.45f, 0.45f, 0.5f), new(0.85f, 0.78f, 0.62f), new(0.9f, 0.66f, 0.45f), new(0.6f, 0.5f, 0.5f),
     ];
-
-    private static Rgba SkyOf(int level) => Skies[Math.Clamp(level, 0, Levels.Last)];
 }

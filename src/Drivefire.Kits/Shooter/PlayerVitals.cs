@@ -8,8 +8,6 @@ public sealed class PlayerVitals : Component
     /// <summary>The hit points at or below which the player is beaten.</summary>
     public const float DefeatThreshold = 1f;
 
-    public float MaximumHitPoints { get; set; } = 100f;
-
     public float HitPoints { get; set; } = 100f;
 
     /// <summary>Damage still arrives (and can still beat a player at the threshold) but takes nothing off.</summary>

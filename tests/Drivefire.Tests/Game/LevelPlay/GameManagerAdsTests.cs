@@ -71,9 +71,10 @@ public sealed class GameManagerAdsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(RewardTypes.PositionReset, true)]
-    [InlineData(RewardTypes.CoinReward, false)]
-    public void A_rewarded_video_watched_to_the_end_revives_an_accepted_offer(string rewardTypeAtTheEnd, bool revives)
+    [InlineData(RewardTypes.PositionReset, false, true)]
+    [InlineData(RewardTypes.CoinReward, false, false)]
+    [InlineData(RewardTypes.PositionReset, true, false)]
+    public void A_rewarded_video_watched_to_the_end_revives_an_accepted_offer(string rewardTypeAtTheEnd, bool declinedMeanwhile, bool revives)
     {
         var scene = new LevelPlayScene { Level = 0, WithRealAds = true }.Start();
         var game = scene.Game;
@@ -86,10 +87,15 @@ public sealed class GameManagerAdsTests : IDisposable
         game.RewardedYes();
         Assert.NotNull(screen.FullScreen);
         scene.Preferences.SetString(PrefKeys.RewardType, rewardTypeAtTheEnd);
+        if (declinedMeanwhile)
+        {
+            game.RewardedNo();
+        }
+
         Assert.True(scene.Host.StepUntil(() => screen.FullScreen is null || screen.Close(), 60 * 50));
         scene.Seconds(0.5f);
 
-        Assert.Equal(!revives, scene.Showing(game.RewardedPanel));
-        Assert.Equal(!revives, scene.PlayerBody.IsKinematic);
+        Assert.Equal(revives, !scene.PlayerBody.IsKinematic);
+        Assert.Equal(!revives && !declinedMeanwhile, scene.Showing(game.RewardedPanel));
     }
 }

@@ -1,5 +1,6 @@
 using Drivefire.Engine;
 using Drivefire.Engine.Hosting;
+using Drivefire.Engine.Rendering;
 using Drivefire.Engine.Scenes;
 using Drivefire.Engine.UI;
 using Drivefire.Game;
@@ -27,13 +28,41 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.Equal(driving, host.World.FindComponent<Car>() is not null);
         Assert.Equal(!driving, host.World.FindComponent<PlayerVitals>() is not null);
         Assert.Equal(driving, game.VantoPanel.ActiveInHierarchy);
+        Assert.Equal(driving, host.World.Find("Reset") is not null);
         Assert.StartsWith(driving ? "Check Points: " : "Enemy: ", game.EnemyLabel.Text);
         Assert.Equal(328f, game.HealthBar.Size.X, 3);
         Assert.True(game.Level[level].ActiveSelf);
         Assert.Single(game.Level, l => l.ActiveSelf);
         Assert.NotNull(host.World.FindWithTag(Tags.Player));
         Assert.Equal(AdManager.Instance, host.World.FindComponent<AdManager>());
+        Assert.Equal(game.Level[level].GetComponent<LevelSky>()!.Sky, Camera.FindMain(host.World)!.Sky);
         Assert.All([game.pausePanel, game.completePanel, game.failPanel, game.RewardedPanel, game.ErrorPanel], p => Assert.False(p.ActiveInHierarchy));
+    }
+
+    [Theory]
+    [InlineData(4, "true", true)]
+    [InlineData(4, "false", false)]
+    [InlineData(5, "true", false)]
+    public void The_autoplay_setting_puts_the_bot_on_the_car_of_a_driving_level(int level, string autoplay, bool driven)
+    {
+        var host = Start(level, AppSettings.Empty.With(DrivingBot.SettingKey, autoplay));
+
+        var bot = host.World.Objects.Select(o => o.GetComponent<DrivingBot>()).SingleOrDefault(b => b is not null);
+        Assert.Equal(driven, bot is not null);
+        if (bot is not null)
+        {
+            Assert.NotEmpty(bot.Route);
+            Assert.False(bot.Car!.ReadsPlayerInput);
+        }
+    }
+
+    [Fact]
+    public void The_car_starts_at_the_levels_start_point()
+    {
+        var host = Start(6);
+        var car = host.World.FindComponent<Car>()!;
+        Assert.Equal(GameManager.Instance!.LevelPosition[6].Position, car.Transform.Position);
+        Assert.Contains(host.World.Objects, o => o.ActiveInHierarchy && o.GetComponent<LevelCondition>() is not null);
     }
 
     [Fact]
@@ -95,13 +124,13 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.NotNull(host.World.Find("CameraTutorialPanel"));
     }
 
-    private static HeadlessHost Start(int level)
+    private static HeadlessHost Start(int level, AppSettings? settings = null)
     {
         MainMenu.CurrentLevel = level;
         var preferences = LevelPlayScene.WithOneTimeDone();
         var host = new HeadlessHost(
             [GamePlayScene.Definition, new SceneDefinition(SceneNames.Menu, _ => { })],
-            new HostOptions { Delta = LevelPlayScene.Frame, Preferences = preferences });
+            new HostOptions { Delta = LevelPlayScene.Frame, Preferences = preferences, Settings = settings });
         host.Start();
         host.Step();
         return host;
