@@ -41,12 +41,12 @@ public static partial class MenuScene
         var resume = continueButton.Object.AddComponent<ContinueGame>();
         resume.loadingScene = LoadingScene.Name;
         continueButton.Clicked += resume.Continue;
-        var caption = continueButton.Object.AddComponent<LevelCaption>();
-        caption.text = continueButton.Object.Children[0].GetComponent<UIText>()!;
-        caption.prefix = "Continue: Level ";
+        LevelCaption.Attach(continueButton.Object, CaptionOf(continueButton), "Continue: Level ");
 
+        // The sound pair shares one slot: only one of them shows at a time.
+        var soundRow = row;
         menu.soundOnButton = Add("Sound On", "Sound: On", menu.SoundOn).Object;
-        row--;
+        row = soundRow;
         menu.soundOffButton = Add("Sound Off", "Sound: Off", menu.SoundOff).Object;
         Add("Free Coins", "Free Coins", menu.FreeCoins);
         Add("Rate", "Rate Us", menu.Rate);
@@ -93,9 +93,7 @@ public static partial class MenuScene
         Button(panel, "Back", "Back", Bottom, new Vector2(-320f, -60f), new Vector2(420f, 100f), menu.Back);
         menu.SelectBtn = Button(panel, "SelectBtn", "", Bottom, new Vector2(320f, -60f), new Vector2(420f, 100f), menu.Select, Accent);
         menu.SelectBtn.Usable = false;
-        var caption = menu.SelectBtn.Object.AddComponent<LevelCaption>();
-        caption.text = menu.SelectBtn.Object.Children[0].GetComponent<UIText>()!;
-        caption.prefix = "Play Level ";
+        LevelCaption.Attach(menu.SelectBtn.Object, CaptionOf(menu.SelectBtn), "Play Level ");
         panel.SetActive(false);
         return panel;
     }
@@ -145,10 +143,7 @@ public static partial class MenuScene
         slider.FillColor = Accent;
         slider.BackgroundColor = new Rgba(0.2f, 0.24f, 0.33f);
         menu.ProgressBar = slider;
-        var level = Label(panel, "", 50f, Muted, Centre, new Vector2(0f, 130f), new Vector2(1000f, 70f), "Level");
-        var caption = panel.AddComponent<LevelCaption>();
-        caption.text = level;
-        caption.prefix = "Level ";
+        LevelCaption.Attach(panel, Label(panel, "", 50f, Muted, Centre, new Vector2(0f, 130f), new Vector2(1000f, 70f), "Level"), "Level ");
         panel.SetActive(false);
         return panel;
     }

@@ -108,7 +108,7 @@ public sealed class MenuSceneTests : IDisposable
         MainMenu.CurrentLevel = 4;
         rig.Host.Step();
         var resume = rig.Button("Continue");
-        Assert.Equal("Continue: Level 5", resume.Object.Children[0].GetComponent<UIText>()!.Text);
+        Assert.Equal("Continue: Level 5", ScreenWidgets.CaptionOf(resume).Text);
         Assert.True(resume.Click());
         rig.Host.Step();
         Assert.Equal(LoadingScene.Name, rig.World.Scenes.ActiveName);
