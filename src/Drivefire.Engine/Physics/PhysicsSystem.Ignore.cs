@@ -17,6 +17,9 @@ public sealed partial class PhysicsSystem
 
     public bool IsIgnored(Collider a, Collider b) => IgnoreIndex(a, b) >= 0;
 
+    /// <summary>Pairs naming a collider that has been destroyed are dropped.</summary>
+    private void ForgetDestroyedIgnores() => _ignoredColliders.RemoveAll(pair => !pair.A.IsAlive || !pair.B.IsAlive);
+
     private int IgnoreIndex(Collider a, Collider b)
     {
         for (int i = 0; i < _ignoredColliders.Count; i++)

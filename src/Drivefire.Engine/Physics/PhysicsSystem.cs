@@ -23,6 +23,8 @@ public sealed partial class PhysicsSystem : IWorldSystem
         DeliverEvents();
     }
 
+    void IWorldSystem.FrameEnded() => ForgetDestroyedIgnores();
+
     /// <summary>Moves bodies and triggers to objects that game code moved, and picks up layer changes.</summary>
     internal void PushPoses()
     {
