@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine;
+using Drivefire.Engine.Physics;
 using Drivefire.Kits.Vehicle;
 
 namespace Drivefire.Tests.Kits.Vehicle;
@@ -64,6 +65,24 @@ public sealed class CrashTests
         Assert.Same(wall, crashes[0].Other);
         Assert.True(crashes[0].ContactCount >= 2);
         Assert.True(crashes[0].RelativeSpeed >= scene.Car.MinimumCollisionForce);
+    }
+
+    [Fact]
+    public void A_wall_met_by_two_of_the_cars_colliders_at_once_is_one_crash()
+    {
+        var scene = new CarWorld();
+        // A bull bar flush with the nose: it meets the wall in the same step as the hull.
+        var shell = scene.Car.Object.Children.Single(c => c.Name == Car.SensorName).Children.Single(c => c.Name == Car.ShellName);
+        var bar = shell.AddComponent<BoxCollider>();
+        bar.Size = new Vector3(0.4f, 0.3f, 0.2f);
+        bar.Center = new Vector3(0f, 0.1f, scene.Car.Settings.ChassisSize.Z * 0.5f - 0.1f);
+        scene.Solid("Wall", new Vector3(0f, 1f, 30f), new Vector3(20f, 2f, 1f));
+        int crashes = 0;
+        scene.Car.Crashed += _ => crashes++;
+
+        scene.Drive(new CarControls(1f, 0f, false), 5f);
+
+        Assert.Equal(1, crashes);
     }
 
     [Fact]
