@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine;
+using Drivefire.Engine.UI;
 using Drivefire.Engine.Rendering;
 using Drivefire.Engine.Scenes;
 
@@ -24,10 +25,13 @@ public static partial class GamePlayScene
         var game = world.CreateObject("GameManager").AddComponent<GameManager>();
 
         var routes = BuildLevels(world, game);
-        var canvas = ScreenWidgets.Canvas(world, "GamePlay Canvas");
-        var driving = BuildDriving(world, canvas, game.LevelPosition, routes);
+        // The HUD has a canvas of its own that keys never focus: the arrows and Space drive the car,
+        // and must not walk onto the pause or reset control and press it.
+        var hudCanvas = ScreenWidgets.Canvas(world, "GamePlay HUD Canvas");
+        hudCanvas.GetComponent<Canvas>()!.Navigable = false;
+        var driving = BuildDriving(world, hudCanvas, game.LevelPosition, routes);
         var walking = BuildWalker(world);
-        var carReset = BuildHud(canvas, game);
+        var carReset = BuildHud(hudCanvas, game);
         game.SimLevels = [driving.Group, driving.Controls, carReset];
         game.ShootLevels = [walking];
         game.VantoPanel = driving.Controls;
@@ -36,8 +40,8 @@ public static partial class GamePlayScene
             group.SetActive(false);
         }
 
-        BuildPanels(canvas, game);
-        BuildTutorial(canvas);
+        BuildTutorial(hudCanvas);
+        BuildPanels(ScreenWidgets.Canvas(world, "GamePlay Canvas", sortOrder: 1), game);
     }
 
     /// <summary>
