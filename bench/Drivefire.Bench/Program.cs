@@ -1,1 +1,8 @@
-namespace Drivefire.Bench; internal static class Program { private static int Main() => 0; }
+using BenchmarkDotNet.Running;
+
+namespace Drivefire.Bench;
+
+internal static class Program
+{
+    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+}

@@ -1,0 +1,42 @@
+using Drivefire.Engine.Scheduling;
+
+namespace Drivefire.Engine;
+
+public abstract partial class Component
+{
+    /// <summary>Runs one of this component's operations after a number of seconds of scaled time.</summary>
+    public void Schedule(Action call, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        World.DelayedCalls.Schedule(this, call, seconds);
+    }
+
+    public bool IsScheduled(Action call) => World.DelayedCalls.IsScheduled(this, call);
+
+    public void CancelScheduled(Action call) => World.DelayedCalls.Cancel(this, call);
+
+    /// <summary>Runs the routine's first step now; it then resumes as its waits say.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> routine, string? name = null)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!Object.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"Cannot start a routine on \"{Object.Name}\": the object is inactive.");
+        }
+
+        return World.Routines.Start(this, routine, name);
+    }
+
+    public void StopRoutine(Routine routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (routine.Owner == this)
+        {
+            routine.Finish();
+        }
+    }
+
+    public void StopRoutine(string name) => World.Routines.StopNamed(this, name);
+
+    public void StopAllRoutines() => World.Routines.StopOwnedBy(this);
+}

@@ -1,0 +1,17 @@
+namespace Drivefire.Engine;
+
+/// <summary>A world-wide service stepped by the frame loop (physics, UI events, audio).</summary>
+public interface IWorldSystem
+{
+    /// <summary>One fixed step, after the components' own fixed-step calls.</summary>
+    void FixedStep(float dt) { }
+
+    /// <summary>Before a scene load replaces the objects.</summary>
+    void SceneUnloading() { }
+
+    /// <summary>After the frame is drawn: the immediate GUI's events.</summary>
+    void GuiEvents() { }
+
+    /// <summary>After the last step of the frame, once destroyed objects are gone.</summary>
+    void FrameEnded() { }
+}

@@ -1,0 +1,131 @@
+using Drivefire.Engine.Hosting;
+using Drivefire.Engine.Input;
+using Drivefire.Engine.Logging;
+using Drivefire.Engine.Scenes;
+using Drivefire.Engine.Scheduling;
+using Drivefire.Engine.Storage;
+
+namespace Drivefire.Engine;
+
+/// <summary>Everything one running game holds: scenes, objects, clock, input, storage, log.</summary>
+public sealed partial class World
+{
+    [ThreadStatic]
+    private static World? current;
+
+    private readonly List<SceneObject> objects = [];
+    private readonly List<IWorldSystem> systems = [];
+    private List<SceneObject>? building;
+    private float fixedAccumulator;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Clock = new Clock();
+        Random = new WorldRandom(options.Seed);
+        Input = new InputState();
+        Preferences = options.Preferences ?? new MemoryPreferences();
+        Log = options.Log ?? new Log();
+        Settings = options.Settings ?? AppSettings.Empty;
+        MainThread = new MainThreadQueue();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(Clock);
+        DelayedCalls = new DelayedCalls(Clock);
+        Scenes = new SceneManager(this, options.BuildList ?? []);
+        current = this;
+    }
+
+    /// <summary>The world running on this thread; the game's static lookups go through it.</summary>
+    public static World? Current => current;
+
+    public Clock Clock { get; }
+    public WorldRandom Random { get; }
+    public InputState Input { get; }
+    public IPreferences Preferences { get; }
+    public Log Log { get; }
+    public AppSettings Settings { get; }
+    public MainThreadQueue MainThread { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>Every live object, active or not, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Fixed steps taken at most per frame; the rest of a long frame is dropped.</summary>
+    public int MaximumFixedStepsPerFrame { get; set; } = 5;
+
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineRunner Routines { get; }
+    internal DelayedCalls DelayedCalls { get; }
+
+    /// <summary>Makes this world the one the game's static lookups see on this thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var created = new SceneObject(this, name);
+        objects.Add(created);
+        building?.Add(created);
+        if (parent is not null)
+        {
+            created.SetParent(parent, keepWorldPose: false);
+        }
+
+        return created;
+    }
+
+    public void AddSystem(IWorldSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        systems.Add(system);
+    }
+
+    public T? GetSystem<T>() where T : class, IWorldSystem
+    {
+        foreach (var system in systems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs a scene builder with lifecycle calls held back until it has set every field.</summary>
+    internal void Build(Action<World> builder)
+    {
+        var built = new List<SceneObject>();
+        var outer = building;
+        building = built;
+        Lifecycle.Suspend();
+        try
+        {
+            builder(this);
+        }
+        finally
+        {
+            building = outer;
+            outer?.AddRange(built);
+            Lifecycle.Resume(built);
+        }
+    }
+
+    internal void Forget(SceneObject removed) => objects.Remove(removed);
+
+    internal void UnloadScene()
+    {
+        foreach (var system in systems)
+        {
+            system.SceneUnloading();
+        }
+
+        foreach (var root in objects.Where(o => o.Parent is null && !o.SurvivesLoads).ToList())
+        {
+            Lifecycle.RemoveObject(root);
+        }
+
+        fixedAccumulator = 0f;
+        Clock.SceneLoaded();
+    }
+}

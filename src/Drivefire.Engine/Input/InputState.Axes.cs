@@ -1,0 +1,70 @@
+namespace Drivefire.Engine.Input;
+
+public sealed partial class InputState
+{
+    private readonly Dictionary<string, float> keyAxisValues = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> injectedAxes = new(StringComparer.Ordinal);
+
+    /// <summary>The value of a named axis this frame; unknown names read 0.</summary>
+    public float GetAxis(string name)
+    {
+        if (Blocked)
+        {
+            return 0f;
+        }
+
+        if (injectedAxes.TryGetValue(name, out var injected))
+        {
+            return injected;
+        }
+
+        if (!Axes.TryGet(name, out var axis))
+        {
+            return 0f;
+        }
+
+        var fromKeys = keyAxisValues.GetValueOrDefault(name);
+        var analog = axis.Source switch
+        {
+            AxisSource.MouseX => MouseDelta.X * axis.Scale,
+            AxisSource.MouseY => MouseDelta.Y * axis.Scale,
+            AxisSource.MouseWheel => MouseWheel * axis.Scale,
+            AxisSource.Gamepad => gamepad[(int)axis.GamepadAxis] * axis.Scale,
+            _ => 0f,
+        };
+        return MathF.Abs(analog) > MathF.Abs(fromKeys) ? analog : fromKeys;
+    }
+
+    /// <summary>Holds an axis at a value until cleared (tests, on-screen virtual sticks).</summary>
+    public void InjectAxis(string name, float value) => injectedAxes[name] = value;
+
+    public void ClearInjectedAxis(string name) => injectedAxes.Remove(name);
+
+    private void UpdateAxes(float dt)
+    {
+        foreach (var axis in Axes.All)
+        {
+            if (axis.Positive == Key.None && axis.Negative == Key.None)
+            {
+                continue;
+            }
+
+            var target = (Held(axis.Positive) || Held(axis.AltPositive) ? 1f : 0f)
+                - (Held(axis.Negative) || Held(axis.AltNegative) ? 1f : 0f);
+            var value = keyAxisValues.GetValueOrDefault(axis.Name);
+            if (axis.Snap && target != 0f && MathF.Sign(target) != MathF.Sign(value) && value != 0f)
+            {
+                value = 0f;
+            }
+
+            var rate = target == 0f ? axis.Gravity : axis.Sensitivity;
+            value = MoveTowards(value, target, rate * dt);
+            keyAxisValues[axis.Name] = value;
+        }
+    }
+
+    private bool Held(Key key) => key != Key.None && keys[(int)key];
+
+    private static float MoveTowards(float value, float target, float step) =>
+        MathF.Abs(target - value) <= step ? target : value + MathF.Sign(target - value) * step;
+}

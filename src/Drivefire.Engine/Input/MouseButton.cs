@@ -1,0 +1,8 @@
+namespace Drivefire.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

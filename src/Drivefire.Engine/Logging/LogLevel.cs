@@ -1,0 +1,8 @@
+namespace Drivefire.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

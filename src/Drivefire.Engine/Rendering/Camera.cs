@@ -1,0 +1,47 @@
+namespace Drivefire.Engine.Rendering;
+
+/// <summary>A view into the world. The host draws from the main one.</summary>
+public sealed class Camera : Component
+{
+    public const string MainTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float Near { get; set; } = 0.1f;
+
+    public float Far { get; set; } = 1000f;
+
+    public Rgba Sky { get; set; } = new(0.53f, 0.72f, 0.9f);
+
+    public float FogStart { get; set; } = 60f;
+
+    public float FogEnd { get; set; } = 300f;
+
+    /// <summary>Which layers this camera sees, one bit a layer.</summary>
+    public uint CullingMask { get; set; } = uint.MaxValue;
+
+    public bool IsMain => Object.Tag == MainTag;
+
+    /// <summary>The active camera tagged as main, else the first active camera.</summary>
+    public static Camera? FindMain(World world)
+    {
+        Camera? first = null;
+        foreach (var candidate in world.Objects)
+        {
+            if (!candidate.ActiveInHierarchy || candidate.GetComponent<Camera>() is not { IsActiveAndEnabled: true } camera)
+            {
+                continue;
+            }
+
+            if (camera.IsMain)
+            {
+                return camera;
+            }
+
+            first ??= camera;
+        }
+
+        return first;
+    }
+}

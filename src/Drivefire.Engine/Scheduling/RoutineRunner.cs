@@ -1,0 +1,114 @@
+namespace Drivefire.Engine.Scheduling;
+
+/// <summary>Steps every routine of a world at the right moment of the frame.</summary>
+internal sealed class RoutineRunner(Clock clock)
+{
+    private readonly List<Routine> routines = [];
+    private bool inEndOfFrame;
+
+    public int Count => routines.Count;
+
+    public Routine Start(Component owner, IEnumerator<Wait> body, string? name)
+    {
+        var routine = new Routine(owner, body, name);
+        routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    /// <summary>Routines waiting a frame, seconds, a condition, a routine or a load.</summary>
+    public void RunFrameWaits()
+    {
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var routine = routines[i];
+            if (routine.IsRunning && routine.Current.Kind != WaitKind.EndOfFrame && IsReady(routine))
+            {
+                Advance(routine);
+            }
+        }
+    }
+
+    public void RunEndOfFrameWaits()
+    {
+        inEndOfFrame = true;
+        var count = routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = routines[i];
+            if (routine.IsRunning && routine.Current.Kind == WaitKind.EndOfFrame && clock.FrameCount >= routine.ResumeFrame)
+            {
+                Advance(routine);
+            }
+        }
+
+        inEndOfFrame = false;
+        routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    public void StopOwnedBy(Component owner)
+    {
+        foreach (var routine in routines)
+        {
+            if (routine.Owner == owner)
+            {
+                routine.Finish();
+            }
+        }
+    }
+
+    public void StopNamed(Component owner, string name)
+    {
+        foreach (var routine in routines)
+        {
+            if (routine.Owner == owner && routine.Name == name)
+            {
+                routine.Finish();
+            }
+        }
+    }
+
+    private bool IsReady(Routine routine)
+    {
+        if (clock.FrameCount < routine.ResumeFrame)
+        {
+            return false;
+        }
+
+        var wait = routine.Current;
+        return wait.Kind switch
+        {
+            WaitKind.Seconds => clock.Time >= routine.ResumeTime,
+            WaitKind.Until => wait.Condition!(),
+            WaitKind.Routine => !wait.Other!.IsRunning,
+            WaitKind.SceneLoad => wait.Load!.IsDone,
+            _ => true,
+        };
+    }
+
+    private void Advance(Routine routine)
+    {
+        bool more;
+        try
+        {
+            more = routine.Body.MoveNext();
+        }
+        catch
+        {
+            routine.Finish();
+            throw;
+        }
+
+        if (!more || !routine.IsRunning)
+        {
+            routine.Finish();
+            return;
+        }
+
+        var wait = routine.Body.Current;
+        routine.Current = wait;
+        routine.ResumeTime = clock.Time + wait.Duration;
+        // An end-of-frame wait taken during the end of the frame means the next frame's end.
+        routine.ResumeFrame = wait.Kind == WaitKind.EndOfFrame && !inEndOfFrame ? clock.FrameCount : clock.FrameCount + 1;
+    }
+}
