@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drivefire.Engine.Rendering;
 
 namespace Drivefire.Desktop.Rendering;
 
@@ -17,7 +18,7 @@ internal sealed class InstanceGroup
 
     public void Clear() => Count = 0;
 
-    public void Add(in Matrix4x4 engineWorld, Vector4 color)
+    public void Add(in Matrix4x4 engineWorld, Rgba color)
     {
         if (Count == transforms.Length)
         {
@@ -25,10 +26,10 @@ internal sealed class InstanceGroup
         }
 
         var m = Matrix4x4.Transpose(HandedMirror.Matrix(engineWorld));
-        m.M41 = color.X;
-        m.M42 = color.Y;
-        m.M43 = color.Z;
-        m.M44 = color.W;
+        m.M41 = color.R;
+        m.M42 = color.G;
+        m.M43 = color.B;
+        m.M44 = color.A;
         transforms[Count++] = m;
     }
 }

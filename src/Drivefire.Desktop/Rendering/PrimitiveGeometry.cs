@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drivefire.Engine.Rendering;
 
 namespace Drivefire.Desktop.Rendering;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drivefire.Engine.Rendering;
 
 namespace Drivefire.Desktop.Rendering;
 
@@ -9,7 +10,7 @@ internal readonly record struct RenderCamera(
     float FieldOfViewDegrees,
     float Near,
     float Far,
-    Vector4 Sky,
+    Rgba Sky,
     float FogStart,
     float FogEnd)
 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drivefire.Engine.Rendering;
 using Raylib_cs;
 
 namespace Drivefire.Desktop.Rendering;
@@ -85,7 +86,7 @@ internal sealed class SceneRenderer : IDisposable
     public void DrawWorld()
     {
         var sky = camera.Sky;
-        Raylib.ClearBackground(new Color(sky.X, sky.Y, sky.Z, 1f));
+        Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, 1f));
         ViewCamera = new Camera3D(
             HandedMirror.Point(camera.Position),
             HandedMirror.Point(camera.Position + camera.Forward),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drivefire.Engine.Rendering;
 
 namespace Drivefire.Desktop.Rendering;
 
@@ -65,13 +66,13 @@ internal sealed class StaticBatchBuilder
         var world = HandedMirror.Matrix(item.World);
         Matrix4x4.Invert(world, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        var baseColor = new Vector3(item.Color.X, item.Color.Y, item.Color.Z);
+        var baseColor = new Vector3(item.Color.R, item.Color.G, item.Color.B);
         var first = target.VertexCount;
         for (var i = 0; i < unit.VertexCount; i++)
         {
             var normal = Vector3.Normalize(Vector3.TransformNormal(unit.Normals[i], normalMatrix));
             target.AddVertex(Vector3.Transform(unit.Positions[i], world), normal);
-            target.Colors.Add(ColorBytes.Pack(baseColor * lighting.Shade(HandedMirror.Point(normal)), item.Color.W));
+            target.Colors.Add(ColorBytes.Pack(baseColor * lighting.Shade(HandedMirror.Point(normal)), item.Color.A));
         }
 
         // A mirroring scale (one negative axis) turns the faces inside out; swap the winding back.

@@ -52,7 +52,7 @@ internal sealed class WorldShaders : IDisposable
     public void SetView(in RenderCamera camera)
     {
         var eye = HandedMirror.Point(camera.Position);
-        var fog = new Vector3(camera.Sky.X, camera.Sky.Y, camera.Sky.Z);
+        var fog = new Vector3(camera.Sky.R, camera.Sky.G, camera.Sky.B);
         var range = camera.HasFog ? new Vector2(camera.FogStart, 1f / (camera.FogEnd - camera.FogStart)) : Vector2.Zero;
         Raylib.SetShaderValue(Static, staticViewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Static, staticFogColor, fog, ShaderUniformDataType.Vec3);
