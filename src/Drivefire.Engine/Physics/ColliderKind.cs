@@ -1,0 +1,9 @@
+namespace Drivefire.Engine.Physics;
+
+/// <summary>The primitive a collider is made of.</summary>
+public enum ColliderKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}

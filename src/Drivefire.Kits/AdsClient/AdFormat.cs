@@ -1,0 +1,8 @@
+namespace Drivefire.Kits.AdsClient;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    RewardedVideo,
+}

@@ -1,0 +1,7 @@
+namespace Drivefire.Kits.AdsClient;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    Landscape,
+}
