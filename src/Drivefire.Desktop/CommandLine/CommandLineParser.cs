@@ -40,6 +40,7 @@ internal static class CommandLineParser
             (o, v) => ParseInt(v, MinimumWindowSide, MaximumWindowSide, "--height", n => o.Height = n)),
         OptionSpec.Flag("--autoplay", "let the game play itself", o => o.Autoplay = true),
         OptionSpec.Valued("--set", "key=value", "override one application setting (repeatable)", AddSetting),
+        OptionSpec.Valued("--scene", "NAME", null, (o, v) => SetPath(v, "--scene", n => o.Scene = n)),
         OptionSpec.Valued("--bench-frames", "N", null,
             (o, v) => ParseInt(v, 1, 1_000_000, "--bench-frames", n => o.BenchFrames = n)),
         OptionSpec.Flag("--help", "show this help", o => o.ShowHelp = true),
@@ -108,14 +109,19 @@ internal static class CommandLineParser
             return "--record and --replay cannot be used together";
         }
 
+        if (options.Scene is not null && options.Level is not null)
+        {
+            return "--scene and --level cannot be used together";
+        }
+
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return "--screenshot needs a window; drop --headless";
         }
 
-        if (options.ReplayPath is not null && (options.Seed is not null || options.FixedDelta is not null || options.Level is not null))
+        if (options.ReplayPath is not null && (options.Seed is not null || options.FixedDelta is not null || options.Level is not null || options.Scene is not null || options.Autoplay))
         {
-            return "--replay takes its seed, level and frame deltas from the file; drop --seed, --fixed-delta and --level";
+            return "--replay takes its seed, start, autoplay and frame deltas from the file; drop --seed, --fixed-delta, --level, --scene and --autoplay";
         }
 
         return null;

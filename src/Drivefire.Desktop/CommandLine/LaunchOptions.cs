@@ -23,6 +23,9 @@ internal sealed class LaunchOptions
     public bool Autoplay { get; set; }
     public List<KeyValuePair<string, string>> Settings { get; } = [];
 
+    /// <summary>Hidden: start at this scene of the build list instead of the first.</summary>
+    public string? Scene { get; set; }
+
     /// <summary>Hidden: draw this many frames uncapped, then report frame times.</summary>
     public int? BenchFrames { get; set; }
 

@@ -78,7 +78,9 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--windowed", "--fullscreen" }, "--windowed and --fullscreen cannot be used together")]
     [InlineData(new[] { "--record", "a", "--replay", "b" }, "--record and --replay cannot be used together")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; drop --headless")]
-    [InlineData(new[] { "--replay", "a", "--seed", "1" }, "--replay takes its seed, level and frame deltas from the file; drop --seed, --fixed-delta and --level")]
+    [InlineData(new[] { "--replay", "a", "--seed", "1" }, "--replay takes its seed, start, autoplay and frame deltas from the file; drop --seed, --fixed-delta, --level, --scene and --autoplay")]
+    [InlineData(new[] { "--replay", "a", "--autoplay" }, "--replay takes its seed, start, autoplay and frame deltas from the file; drop --seed, --fixed-delta, --level, --scene and --autoplay")]
+    [InlineData(new[] { "--scene", "Menu", "--level", "1" }, "--scene and --level cannot be used together")]
     public void BadCommandLinesAreRefusedWithAReason(string[] args, string error)
     {
         var result = CommandLineParser.Parse(args);
@@ -88,7 +90,7 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void HelpListsEveryPublicOptionButNotTheHiddenOne()
+    public void HelpListsEveryPublicOptionButNotTheHiddenOnes()
     {
         var help = CommandLineParser.HelpText();
 
@@ -100,5 +102,6 @@ public sealed class CommandLineParserTests
         }
 
         Assert.DoesNotContain("--bench-frames", help, StringComparison.Ordinal);
+        Assert.DoesNotContain("--scene", help, StringComparison.Ordinal);
     }
 }

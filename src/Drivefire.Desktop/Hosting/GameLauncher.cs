@@ -1,0 +1,112 @@
+using Drivefire.Desktop.CommandLine;
+using Drivefire.Desktop.Input;
+using Drivefire.Desktop.Rendering;
+using Drivefire.Engine.Logging;
+using Drivefire.Engine.Scenes;
+
+namespace Drivefire.Desktop.Hosting;
+
+/// <summary>From the command line to an exit code: 0 done, 1 failed while running, 2 refused the command line or its files.</summary>
+internal static class GameLauncher
+{
+    public const int Success = 0;
+    public const int Failure = 1;
+    public const int BadCommandLine = 2;
+
+    public static int Run(IReadOnlyList<string> args, IReadOnlyList<SceneDefinition> scenes, TextWriter output, TextWriter errors, ILogSink? console)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            errors.WriteLine($"Drivefire: {parsed.Error}");
+            errors.WriteLine(CommandLineParser.UsageLine);
+            return BadCommandLine;
+        }
+
+        if (options.ShowHelp)
+        {
+            output.Write(CommandLineParser.HelpText());
+            return Success;
+        }
+
+        InputReplay? replay;
+        try
+        {
+            replay = options.ReplayPath is null ? null : InputReplay.Load(options.ReplayPath);
+        }
+        catch (InvalidDataException e)
+        {
+            errors.WriteLine($"Drivefire: {e.Message}");
+            return BadCommandLine;
+        }
+
+        GameSession session;
+        try
+        {
+            session = new GameSession(options, scenes, GameSession.HeaderFor(options, replay), console);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Drivefire: {e.Message}");
+            return Failure;
+        }
+
+        using (session)
+        {
+            try
+            {
+                return RunSession(session, options, replay);
+            }
+            catch (Exception e)
+            {
+                session.Log.Error($"unhandled exception: {e}");
+                return Failure;
+            }
+        }
+    }
+
+    private static int RunSession(GameSession session, LaunchOptions options, InputReplay? replay)
+    {
+        using var recorder = options.RecordPath is null ? null : InputRecorder.Create(options.RecordPath, session.Header);
+        var stepper = new FrameStepper(session.World, options.EffectiveFixedDelta, options.Seconds, replay, recorder);
+        Func<bool> quitRequested = () => false;
+        try
+        {
+            if (options.Headless)
+            {
+                session.Start();
+                HeadlessRunner.Run(stepper, quitRequested);
+            }
+            else
+            {
+                using var window = GameWindow.Open(WindowSettingsFor(options));
+                if (window is null)
+                {
+                    session.Log.Error("no display could be opened; set DISPLAY, run under xvfb-run, or pass --headless");
+                    return Failure;
+                }
+
+                using var runner = new WindowedRunner(window);
+                session.Start();
+                var bench = options.BenchFrames is { } frames ? new FrameTimings(frames) : null;
+                runner.Run(session.World, stepper, quitRequested, options.ScreenshotPath, bench);
+            }
+        }
+        finally
+        {
+            // A recording that ends in a crash is still a valid one: replaying it reproduces the crash.
+            recorder?.Finish();
+        }
+
+        session.LogFinalState();
+        return Success;
+    }
+
+    private static WindowSettings WindowSettingsFor(LaunchOptions options) => new()
+    {
+        Width = options.Width ?? WindowSettings.DefaultWidth,
+        Height = options.Height ?? WindowSettings.DefaultHeight,
+        Fullscreen = options.WindowMode == WindowMode.Fullscreen,
+        Uncapped = options.BenchFrames is not null,
+    };
+}

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Drivefire.Desktop.Input;
+using Drivefire.Desktop.Platform;
+using Drivefire.Desktop.Rendering;
+using Drivefire.Desktop.Ui;
+using Drivefire.Engine;
+using Raylib_cs;
+
+namespace Drivefire.Desktop.Hosting;
+
+/// <summary>The game in its window: input, update, world, overlays, present; F3 debug view, F12 screenshot.</summary>
+internal sealed class WindowedRunner : IDisposable
+{
+    private static readonly Color ReadoutBack = new(0, 0, 0, 160);
+
+    private readonly GameWindow window;
+    private readonly WorldView view = new();
+    private readonly UiFonts fonts = UiFonts.Load();
+    private readonly LiveInput live = new();
+    private readonly FrameTimeReadout readout = new();
+    private readonly Action<InputFrame> readLive;
+
+    public WindowedRunner(GameWindow window)
+    {
+        this.window = window;
+        readLive = live.Read;
+    }
+
+    /// <summary>Runs until the window closes, time or the replay runs out, or the game quits.</summary>
+    public void Run(World world, FrameStepper stepper, Func<bool> quitRequested, string? screenshotPath, FrameTimings? bench)
+    {
+        var watch = new Stopwatch();
+        while (!window.CloseRequested)
+        {
+            watch.Restart();
+            window.HandleFullscreenKeys();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                view.Debug.Toggle();
+            }
+
+            var userCapture = Raylib.IsKeyPressed(KeyboardKey.F12);
+            stepper.Update(readLive, Raylib.GetFrameTime());
+            live.FollowCapture(world.Input);
+            var last = stepper.IsOver || quitRequested() || bench is { IsComplete: true };
+            var updateMs = watch.Elapsed.TotalMilliseconds;
+
+            Raylib.BeginDrawing();
+            view.Draw(world, window.Aspect);
+            stepper.GuiEvents();
+            if (view.Debug.Visible)
+            {
+                DrawReadout();
+            }
+
+            if (userCapture)
+            {
+                SaveUserScreenshot(world);
+            }
+
+            if (last && screenshotPath is not null)
+            {
+                ScreenCapture.SavePng(screenshotPath);
+                world.Log.Info($"screenshot saved to {Path.GetFullPath(screenshotPath)}");
+            }
+
+            var drawMs = watch.Elapsed.TotalMilliseconds - updateMs;
+            Raylib.EndDrawing();
+            var presentMs = watch.Elapsed.TotalMilliseconds - updateMs - drawMs;
+            stepper.Finish();
+            if (userCapture)
+            {
+                window.DiscardBuiltInCaptures();
+            }
+
+            bench?.Add(updateMs, drawMs, presentMs);
+            readout.Add(watch.Elapsed.TotalMilliseconds, view.LastFrame);
+            if (last)
+            {
+                break;
+            }
+        }
+
+        if (bench is not null)
+        {
+            world.Log.Info(bench.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), view.LastFrame.ToString()));
+        }
+    }
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        view.Dispose();
+    }
+
+    private void DrawReadout()
+    {
+        const float size = 18f;
+        var font = fonts.Pick(size, isBold: false);
+        var measured = Raylib.MeasureTextEx(font, readout.Text, size, 0f);
+        Raylib.DrawRectangleRec(new Rectangle(4, 4, measured.X + 12, measured.Y + 8), ReadoutBack);
+        Raylib.DrawTextEx(font, readout.Text, new Vector2(10, 8), size, 0f, Color.White);
+    }
+
+    private static void SaveUserScreenshot(World world)
+    {
+        var name = string.Create(CultureInfo.InvariantCulture, $"drivefire-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        var path = Path.Combine(ScreenshotFolder.Get(), name);
+        try
+        {
+            ScreenCapture.SavePng(path);
+            world.Log.Info($"screenshot saved to {path}");
+        }
+        catch (IOException e)
+        {
+            world.Log.Warning($"screenshot not saved: {e.Message}");
+        }
+    }
+}
