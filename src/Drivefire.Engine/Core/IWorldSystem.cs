@@ -3,6 +3,9 @@ namespace Drivefire.Engine;
 /// <summary>A world-wide service stepped by the frame loop (physics, UI events, audio).</summary>
 public interface IWorldSystem
 {
+    /// <summary>Once a frame, right after input is latched, before fixed steps and every-frame calls.</summary>
+    void InputLatched() { }
+
     /// <summary>One fixed step, after the components' own fixed-step calls.</summary>
     void FixedStep(float dt) { }
 

@@ -11,7 +11,7 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// Input latch, cross-thread work, fixed steps, first-frame and every-frame calls, due
+    /// Input latch, cross-thread work, widget input, fixed steps, first-frame and every-frame calls, due
     /// delayed calls, routine waits, then late calls. The host draws after this.
     /// </summary>
     public void RunFrame(float delta)
@@ -20,6 +20,11 @@ public sealed partial class World
         Clock.Advance(delta);
         Input.Latch(Clock.UnscaledDeltaTime);
         MainThread.Drain();
+        foreach (var system in systems)
+        {
+            system.InputLatched();
+        }
+
         RunFixedSteps();
         Lifecycle.RunFrame();
         DelayedCalls.RunDue();

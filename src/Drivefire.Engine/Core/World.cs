@@ -1,9 +1,13 @@
+using Drivefire.Engine.Audio;
+using Drivefire.Engine.Gui;
 using Drivefire.Engine.Hosting;
 using Drivefire.Engine.Input;
 using Drivefire.Engine.Logging;
+using Drivefire.Engine.Platform;
 using Drivefire.Engine.Scenes;
 using Drivefire.Engine.Scheduling;
 using Drivefire.Engine.Storage;
+using Drivefire.Engine.UI;
 
 namespace Drivefire.Engine;
 
@@ -32,6 +36,12 @@ public sealed partial class World
         Routines = new RoutineRunner(Clock);
         DelayedCalls = new DelayedCalls(Clock);
         Scenes = new SceneManager(this, options.BuildList ?? []);
+        Display = new Display();
+        UI = new UISystem(this);
+        Gui = new GuiSystem(this);
+        Audio = new AudioSystem();
+        App = new AppServices(Log);
+        systems.AddRange([Display, UI, Gui, Audio, App]);
         current = this;
     }
 
@@ -46,6 +56,21 @@ public sealed partial class World
     public AppSettings Settings { get; }
     public MainThreadQueue MainThread { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>The window size the host draws into.</summary>
+    public Display Display { get; }
+
+    /// <summary>Canvases and widgets; clicks come from the latched pointer input.</summary>
+    public UISystem UI { get; }
+
+    /// <summary>The immediate GUI's passes and draw list.</summary>
+    public GuiSystem Gui { get; }
+
+    /// <summary>Sound, with the listener volume that outlives scene loads.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>Opening web pages and quitting.</summary>
+    public AppServices App { get; }
 
     /// <summary>Every live object, active or not, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;

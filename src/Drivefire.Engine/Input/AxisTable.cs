@@ -29,7 +29,8 @@ public sealed class AxisTable
         Set(new AxisDefinition(MouseScrollWheel) { Source = AxisSource.MouseWheel, Scale = 0.1f });
     }
 
-    public IEnumerable<AxisDefinition> All => axes.Values;
+    /// <summary>The concrete collection, so the per-frame walk over it allocates nothing.</summary>
+    public Dictionary<string, AxisDefinition>.ValueCollection All => axes.Values;
 
     public void Set(AxisDefinition axis)
     {

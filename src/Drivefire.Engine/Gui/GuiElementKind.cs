@@ -1,0 +1,8 @@
+namespace Drivefire.Engine.Gui;
+
+public enum GuiElementKind
+{
+    Box,
+    Button,
+    Label,
+}

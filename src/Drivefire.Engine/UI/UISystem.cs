@@ -1,0 +1,173 @@
+using System.Numerics;
+using Drivefire.Engine.Input;
+
+namespace Drivefire.Engine.UI;
+
+/// <summary>
+/// The world's widgets as the host sees them: the canvases in drawing order and hit-testing. Pointers
+/// come from the latched input (left mouse button and touches) at the start of each frame, so click
+/// handlers run on the main thread before the every-frame calls, and a blocked input (a full-screen
+/// ad) lets go of every press without a click.
+/// </summary>
+public sealed class UISystem : IWorldSystem
+{
+    private readonly World world;
+    private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> drawOrder = [];
+    private readonly List<UIWidget> hitScratch = [];
+    private readonly UIPointerRouter pointers;
+    private Vector2? lastMouse;
+
+    public UISystem(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        this.world = world;
+        pointers = new UIPointerRouter(this);
+    }
+
+    /// <summary>Enabled canvases on active objects, in the order they were enabled.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>
+    /// Every shown widget, back to front: canvases by sort order (ties in enabling order), each
+    /// canvas depth-first with parents before children, an object's widgets in component order.
+    /// </summary>
+    public void CollectWidgets(List<UIWidget> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        SortCanvases();
+        foreach (var canvas in drawOrder)
+        {
+            if (IsRootCanvas(canvas))
+            {
+                AddShown(canvas.Object, into);
+            }
+        }
+    }
+
+    /// <summary>The topmost shown widget under the point that catches the pointer, if any.</summary>
+    public UIWidget? HitTest(Vector2 point)
+    {
+        CollectWidgets(hitScratch);
+        for (var i = hitScratch.Count - 1; i >= 0; i--)
+        {
+            var widget = hitScratch[i];
+            if (widget.CatchesPointer && widget.ScreenRect.Contains(point))
+            {
+                return widget;
+            }
+        }
+
+        return null;
+    }
+
+    void IWorldSystem.InputLatched()
+    {
+        var input = world.Input;
+        if (input.Blocked)
+        {
+            pointers.Reset();
+            return;
+        }
+
+        RouteMouse(input);
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            RouteTouch(input.GetTouch(i));
+        }
+    }
+
+    // Presses belong to widgets of the scene that is going away.
+    void IWorldSystem.SceneUnloading() => pointers.Reset();
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    private void RouteMouse(InputState input)
+    {
+        var position = input.MousePosition;
+        if (lastMouse != position)
+        {
+            lastMouse = position;
+            pointers.Handle(PointerEvent.MouseMove(position));
+        }
+
+        if (input.GetMouseButtonDown(MouseButton.Left))
+        {
+            pointers.Handle(PointerEvent.MouseDown(position));
+        }
+        else if (input.GetMouseButtonUp(MouseButton.Left))
+        {
+            pointers.Handle(PointerEvent.MouseUp(position));
+        }
+    }
+
+    private void RouteTouch(in Touch touch)
+    {
+        var kind = touch.Phase switch
+        {
+            TouchPhase.Began => PointerEventKind.Down,
+            TouchPhase.Moved => PointerEventKind.Move,
+            TouchPhase.Ended => PointerEventKind.Up,
+            TouchPhase.Cancelled => PointerEventKind.Cancel,
+            _ => (PointerEventKind?)null,
+        };
+        if (kind is { } happened)
+        {
+            pointers.Handle(new PointerEvent(happened, touch.Id, touch.Position));
+        }
+    }
+
+    private void SortCanvases()
+    {
+        drawOrder.Clear();
+        drawOrder.AddRange(canvases);
+
+        // Insertion sort: stable, so equal sort orders keep their enabling order, and no allocation.
+        for (var i = 1; i < drawOrder.Count; i++)
+        {
+            var moving = drawOrder[i];
+            var j = i - 1;
+            while (j >= 0 && drawOrder[j].SortOrder > moving.SortOrder)
+            {
+                drawOrder[j + 1] = drawOrder[j];
+                j--;
+            }
+
+            drawOrder[j + 1] = moving;
+        }
+    }
+
+    private static bool IsRootCanvas(Canvas canvas) => canvas.Object.Parent?.GetComponentInParent<Canvas>() is null;
+
+    private static void AddShown(SceneObject node, List<UIWidget> into)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UIWidget { IsActiveAndEnabled: true } widget)
+            {
+                into.Add(widget);
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            AddShown(children[i], into);
+        }
+    }
+}
