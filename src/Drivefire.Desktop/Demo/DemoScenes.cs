@@ -6,7 +6,7 @@ using Drivefire.Engine.Scenes;
 namespace Drivefire.Desktop.Demo;
 
 /// <summary>
-/// The host's own scenes: a city block of 1,000 primitives (for look and frame cost) and the axes
+/// The host's own scenes: a city block of 1,000 primitives under a full HUD canvas (for look and frame cost) and the axes
 /// check (red +x, green +y, blue +z seen from the origin facing +z). They stand in until the game's
 /// build list is wired in, and stay for the screenshot and frame-cost checks.
 /// </summary>
@@ -66,6 +66,7 @@ internal static class DemoScenes
 
         var player = AddPrimitive(world, "Player", PrimitiveShape.Box, new Vector3(0f, 0.75f, 0f), new Vector3(1.8f, 1.5f, 4f), new Rgba(0.9f, 0.15f, 0.1f), isStatic: false);
         player.AddComponent<AxisDriver>();
+        DemoHud.Build(world);
     }
 
     private static SceneObject AddPrimitive(World world, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Rgba color, bool isStatic)

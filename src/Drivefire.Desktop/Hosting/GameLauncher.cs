@@ -2,6 +2,7 @@ using Drivefire.Desktop.CommandLine;
 using Drivefire.Desktop.Input;
 using Drivefire.Desktop.Rendering;
 using Drivefire.Engine.Logging;
+using Drivefire.Engine.Platform;
 using Drivefire.Engine.Scenes;
 
 namespace Drivefire.Desktop.Hosting;
@@ -69,7 +70,9 @@ internal static class GameLauncher
     {
         using var recorder = options.RecordPath is null ? null : InputRecorder.Create(options.RecordPath, session.Header);
         var stepper = new FrameStepper(session.World, options.EffectiveFixedDelta, options.Seconds, replay, recorder);
-        Func<bool> quitRequested = () => false;
+        var world = session.World;
+        Func<bool> quitRequested = () => world.App.QuitRequested;
+        world.Display.Resize(options.Width ?? WindowSettings.DefaultWidth, options.Height ?? WindowSettings.DefaultHeight);
         try
         {
             if (options.Headless)
@@ -86,10 +89,11 @@ internal static class GameLauncher
                     return Failure;
                 }
 
-                using var runner = new WindowedRunner(window);
+                world.App.Launcher = new SystemWebLauncher(world.Log);
+                using var runner = new WindowedRunner(window, world, options.Mute);
                 session.Start();
                 var bench = options.BenchFrames is { } frames ? new FrameTimings(frames) : null;
-                runner.Run(session.World, stepper, quitRequested, options.ScreenshotPath, bench);
+                runner.Run(world, stepper, quitRequested, options.ScreenshotPath, bench);
             }
         }
         finally

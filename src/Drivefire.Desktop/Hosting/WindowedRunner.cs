@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Drivefire.Desktop.Audio;
 using Drivefire.Desktop.Input;
 using Drivefire.Desktop.Platform;
 using Drivefire.Desktop.Rendering;
@@ -18,14 +19,25 @@ internal sealed class WindowedRunner : IDisposable
     private readonly GameWindow window;
     private readonly WorldView view = new();
     private readonly UiFonts fonts = UiFonts.Load();
+    private readonly WidgetPainter widgets;
+    private readonly GuiPainter gui;
+    private readonly DeviceAudioBackend? audio;
     private readonly LiveInput live = new();
     private readonly FrameTimeReadout readout = new();
     private readonly Action<InputFrame> readLive;
 
-    public WindowedRunner(GameWindow window)
+    public WindowedRunner(GameWindow window, World world, bool muted)
     {
         this.window = window;
         readLive = live.Read;
+        var text = new TextPainter(fonts);
+        widgets = new WidgetPainter(text);
+        gui = new GuiPainter(text);
+        audio = DeviceAudioBackend.Open(muted, world.Log.Info);
+        if (audio is not null)
+        {
+            world.Audio.Backend = audio;
+        }
     }
 
     /// <summary>Runs until the window closes, time or the replay runs out, or the game quits.</summary>
@@ -42,6 +54,7 @@ internal sealed class WindowedRunner : IDisposable
             }
 
             var userCapture = Raylib.IsKeyPressed(KeyboardKey.F12);
+            world.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             stepper.Update(readLive, Raylib.GetFrameTime());
             live.FollowCapture(world.Input);
             var last = stepper.IsOver || quitRequested() || bench is { IsComplete: true };
@@ -49,7 +62,9 @@ internal sealed class WindowedRunner : IDisposable
 
             Raylib.BeginDrawing();
             view.Draw(world, window.Aspect);
+            widgets.Draw(world);
             stepper.GuiEvents();
+            gui.Draw(world.Gui.Gui.DrawList);
             if (view.Debug.Visible)
             {
                 DrawReadout();
@@ -70,6 +85,7 @@ internal sealed class WindowedRunner : IDisposable
             Raylib.EndDrawing();
             var presentMs = watch.Elapsed.TotalMilliseconds - updateMs - drawMs;
             stepper.Finish();
+            audio?.Pump();
             if (userCapture)
             {
                 window.DiscardBuiltInCaptures();
@@ -85,12 +101,13 @@ internal sealed class WindowedRunner : IDisposable
 
         if (bench is not null)
         {
-            world.Log.Info(bench.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), view.LastFrame.ToString()));
+            world.Log.Info(bench.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), $"{view.LastFrame}, {widgets.LastWidgetCount} widgets"));
         }
     }
 
     public void Dispose()
     {
+        audio?.Dispose();
         fonts.Dispose();
         view.Dispose();
     }
