@@ -9,7 +9,8 @@ internal sealed class FrameTimings
 
     private readonly List<double> total = [];
     private readonly List<double> update = [];
-    private readonly List<double> draw = [];
+    private readonly List<double> world = [];
+    private readonly List<double> ui = [];
     private readonly List<double> present = [];
     private int seen;
 
@@ -22,7 +23,7 @@ internal sealed class FrameTimings
 
     public bool IsComplete => total.Count >= Frames;
 
-    public void Add(double updateMs, double drawMs, double presentMs)
+    public void Add(double updateMs, double worldMs, double uiMs, double presentMs)
     {
         if (seen++ < WarmUpFrames || IsComplete)
         {
@@ -30,15 +31,16 @@ internal sealed class FrameTimings
         }
 
         update.Add(updateMs);
-        draw.Add(drawMs);
+        world.Add(worldMs);
+        ui.Add(uiMs);
         present.Add(presentMs);
-        total.Add(updateMs + drawMs + presentMs);
+        total.Add(updateMs + worldMs + uiMs + presentMs);
     }
 
     public string Report(int width, int height, string detail) => string.Create(CultureInfo.InvariantCulture,
         $"bench {total.Count} frames at {width}x{height}: median {Median(total):0.00} ms ({1000 / Median(total):0} fps), " +
-        $"p95 {Percentile(total, 0.95):0.00} ms; update {Median(update):0.00} ms, draw calls on the CPU {Median(draw):0.00} ms, " +
-        $"present and rasterise {Median(present):0.00} ms; {detail}");
+        $"p95 {Percentile(total, 0.95):0.00} ms; update {Median(update):0.00} ms, world draw {Median(world):0.00} ms, " +
+        $"UI and GUI {Median(ui):0.00} ms, present and rasterise {Median(present):0.00} ms; {detail}");
 
     public static double Median(List<double> values) => Percentile(values, 0.5);
 

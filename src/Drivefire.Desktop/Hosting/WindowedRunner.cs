@@ -62,6 +62,7 @@ internal sealed class WindowedRunner : IDisposable
 
             Raylib.BeginDrawing();
             view.Draw(world, window.Aspect);
+            var worldMs = watch.Elapsed.TotalMilliseconds - updateMs;
             widgets.Draw(world);
             stepper.GuiEvents();
             gui.Draw(world.Gui.Gui.DrawList);
@@ -81,9 +82,9 @@ internal sealed class WindowedRunner : IDisposable
                 world.Log.Info($"screenshot saved to {Path.GetFullPath(screenshotPath)}");
             }
 
-            var drawMs = watch.Elapsed.TotalMilliseconds - updateMs;
+            var uiMs = watch.Elapsed.TotalMilliseconds - updateMs - worldMs;
             Raylib.EndDrawing();
-            var presentMs = watch.Elapsed.TotalMilliseconds - updateMs - drawMs;
+            var presentMs = watch.Elapsed.TotalMilliseconds - updateMs - worldMs - uiMs;
             stepper.Finish();
             audio?.Pump();
             if (userCapture)
@@ -91,7 +92,7 @@ internal sealed class WindowedRunner : IDisposable
                 window.DiscardBuiltInCaptures();
             }
 
-            bench?.Add(updateMs, drawMs, presentMs);
+            bench?.Add(updateMs, worldMs, uiMs, presentMs);
             readout.Add(watch.Elapsed.TotalMilliseconds, view.LastFrame);
             if (last)
             {
