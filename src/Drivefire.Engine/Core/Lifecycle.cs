@@ -1,3 +1,5 @@
+using Drivefire.Engine.Gui;
+
 namespace Drivefire.Engine;
 
 /// <summary>
@@ -290,6 +292,11 @@ internal sealed class Lifecycle
             pendingFirstFrame.Add(component);
         }
 
+        if (component is IGuiListener listener)
+        {
+            world.Gui.AddListener(listener);
+        }
+
         component.OnEnabled();
     }
 
@@ -305,6 +312,11 @@ internal sealed class Lifecycle
         late.Remove(component);
         fixedStep.Remove(component);
         pendingFirstFrame.Remove(component);
+        if (component is IGuiListener listener)
+        {
+            world.Gui.RemoveListener(listener);
+        }
+
         component.OnDisabled();
     }
 

@@ -4,8 +4,8 @@ using Drivefire.Engine.Input;
 namespace Drivefire.Engine.Gui;
 
 /// <summary>
-/// Runs immediate GUI passes: every active, enabled <see cref="IGuiListener"/> component, in object
-/// order. Each frame, after drawing, a pointer press or release of the frame (left mouse button or a
+/// Runs immediate GUI passes: every active, enabled <see cref="IGuiListener"/> component, in the
+/// order they were enabled. Each frame, after drawing, a pointer press or release of the frame (left mouse button or a
 /// touch) gets a layout pass and its own pass, then layout and repaint fill <see cref="Gui.DrawList"/>
 /// for the host to draw over everything else.
 /// </summary>
@@ -13,6 +13,7 @@ public sealed class GuiSystem : IWorldSystem
 {
     private readonly World world;
     private readonly List<IGuiListener> listeners = [];
+    private readonly List<IGuiListener> passListeners = [];
 
     public GuiSystem(World world)
     {
@@ -26,12 +27,13 @@ public sealed class GuiSystem : IWorldSystem
     /// <summary>One pass. A listener switched off by an earlier one in the same pass is not called.</summary>
     public void Run(in GuiEvent guiEvent)
     {
-        listeners.Clear();
-        world.FindComponents(listeners);
+        // A copy, so listeners may switch each other on or off during the pass.
+        passListeners.Clear();
+        passListeners.AddRange(listeners);
         Gui.BeginEvent(guiEvent);
         try
         {
-            foreach (var listener in listeners)
+            foreach (var listener in passListeners)
             {
                 if (listener is Component { IsActiveAndEnabled: true })
                 {
@@ -52,6 +54,16 @@ public sealed class GuiSystem : IWorldSystem
         Run(GuiEvent.Layout(pointer));
         Run(GuiEvent.Repaint(pointer));
     }
+
+    internal void AddListener(IGuiListener listener)
+    {
+        if (!listeners.Contains(listener))
+        {
+            listeners.Add(listener);
+        }
+    }
+
+    internal void RemoveListener(IGuiListener listener) => listeners.Remove(listener);
 
     void IWorldSystem.GuiEvents()
     {

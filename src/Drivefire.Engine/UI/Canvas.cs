@@ -1,5 +1,4 @@
 using System.Numerics;
-using Drivefire.Engine.Platform;
 
 namespace Drivefire.Engine.UI;
 

@@ -1,5 +1,3 @@
-using Drivefire.Engine.Platform;
-
 namespace Drivefire.Engine.UI;
 
 /// <summary>Walks from a widget object up to its canvas to find its rectangle in window pixels.</summary>

@@ -141,6 +141,23 @@ public class GuiTests
     }
 
     [Fact]
+    public void A_listener_on_an_object_activated_later_joins_the_passes_and_one_switched_off_mid_pass_is_skipped()
+    {
+        var late = host.World.CreateObject("late");
+        late.SetActive(false);
+        var second = late.AddComponent<TwoButtonMenu>();
+        late.SetActive(true);
+        host.Step();
+        Assert.Equal(2, second.Events.Count);
+
+        menu.OnPass = () => second.Enabled = false;
+        second.Events.Clear();
+        host.Step();
+
+        Assert.Empty(second.Events);
+    }
+
+    [Fact]
     public void Blocked_input_lets_go_of_a_held_button_without_a_click()
     {
         Pointer(OnResume, true);
@@ -177,9 +194,12 @@ public class GuiTests
 
         public Rgba Tint { get; set; } = Rgba.White;
 
+        public Action? OnPass { get; set; }
+
         public void OnGui(Drivefire.Engine.Gui.Gui gui)
         {
             Events.Add(gui.CurrentEvent.Type);
+            OnPass?.Invoke();
             gui.Tint = Tint;
             buttonStyle ??= new GuiStyle(gui.Skin.Button)
             {

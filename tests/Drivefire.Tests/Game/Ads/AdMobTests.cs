@@ -1,0 +1,142 @@
+using System.Numerics;
+using Drivefire.Game;
+using Drivefire.Kits.AdsClient;
+
+namespace Drivefire.Tests.Game.Ads;
+
+[Collection("Game statics")]
+public sealed class AdMobTests
+{
+    private const string Unit = "interstitial-unit";
+
+    private static void CloseFullScreen(AdsHarness ads)
+    {
+        ads.Host.StepSeconds(ads.Ads.Runtime.Settings.InterstitialCloseDelay + 0.1f);
+        Assert.True(ads.Ads.Screen.Close());
+        ads.Host.Step();
+    }
+
+    [Fact]
+    public void Interstitial_shows_once_per_load_and_is_requested_again_after_closing()
+    {
+        using var ads = new AdsHarness(startIn: AdsHarness.Empty);
+        var adMob = new AdMob(() => ads.World);
+
+        adMob.RequestInterstitial(Unit);
+        Assert.False(adMob.ShowInterstitial());
+        Assert.Equal(1, ads.Host.Log.Count("Interstitial is not ready yet."));
+
+        ads.Host.StepSeconds(1.1f);
+        Assert.Contains("HandleInterstitialLoaded event received.", ads.Lines);
+        Assert.True(adMob.ShowInterstitial());
+        Assert.False(adMob.ShowInterstitial());
+        Assert.Equal(1, ads.Host.Log.Count("Interstitial already showed"));
+        ads.Host.Step();
+        Assert.Contains("HandleInterstitialOpened event received", ads.Lines);
+
+        ads.Host.Log.Clear();
+        CloseFullScreen(ads);
+        Assert.Equal(["HandleInterstitialClosing event received", "HandleInterstitialClosed event received"], ads.Lines);
+        Assert.Equal(2, ads.Requests(AdFormat.Interstitial));
+
+        Assert.False(adMob.ShowInterstitial());
+        ads.Host.StepSeconds(1.1f);
+        Assert.True(adMob.ShowInterstitial());
+    }
+
+    [Fact]
+    public void Twenty_one_failed_loads_bring_twenty_re_requests_then_interstitials_stop()
+    {
+        using var ads = new AdsHarness(settings: [new(AdsSettingsKeys.FillRate, "0")], startIn: AdsHarness.Empty);
+        var adMob = new AdMob(() => ads.World);
+
+        adMob.RequestInterstitial(Unit);
+        ads.Host.StepSeconds(40);
+
+        Assert.Equal(21, ads.Requests(AdFormat.Interstitial));
+        Assert.Equal(21, ads.Lines.Count(l => l.StartsWith("HandleInterstitialFailedToLoad event received with message: No fill", StringComparison.Ordinal)));
+        Assert.Equal(21, ads.Lines.Count(l => l.StartsWith("AdError(code=3 NoFill", StringComparison.Ordinal)));
+        Assert.True(adMob.InterstitialStopped);
+        Assert.Equal(0, ads.Ads.Runtime.PendingLoads);
+
+        Assert.False(adMob.ShowInterstitial());
+        Assert.Equal("Interstitial already showed", ads.Lines[^1]);
+    }
+
+    [Fact]
+    public void Successful_loads_do_not_reset_the_failure_count()
+    {
+        using var ads = new AdsHarness(settings: [new(AdsSettingsKeys.FillRate, "0.5")], startIn: AdsHarness.Empty);
+        var adMob = new AdMob(() => ads.World);
+        var shown = 0;
+
+        adMob.RequestInterstitial(Unit);
+        for (var second = 0; second < 600 && !adMob.InterstitialStopped; second++)
+        {
+            if (adMob.ShowInterstitial())
+            {
+                shown++;
+                CloseFullScreen(ads);
+            }
+            ads.Host.StepSeconds(1);
+        }
+
+        Assert.True(shown > 0);
+        Assert.True(adMob.InterstitialStopped);
+        Assert.Equal(21, adMob.InterstitialFailedCounter);
+        Assert.Equal(21 + shown, ads.Requests(AdFormat.Interstitial));
+    }
+
+    [Fact]
+    public void Interstitial_that_another_full_screen_ad_kept_off_screen_is_not_counted_as_shown()
+    {
+        using var ads = new AdsHarness(startIn: AdsHarness.Empty);
+        var first = new AdMob(() => ads.World);
+        var second = new AdMob(() => ads.World);
+        first.RequestInterstitial(Unit);
+        second.RequestInterstitial(Unit);
+        ads.Host.StepSeconds(1.1f);
+
+        Assert.True(first.ShowInterstitial());
+        Assert.False(second.ShowInterstitial());
+        Assert.Equal(1, ads.Host.Log.Count("Interstitial is not ready yet."));
+
+        CloseFullScreen(ads);
+        Assert.True(second.ShowInterstitial());
+    }
+
+    [Fact]
+    public void Main_banner_closed_event_logs_closing_before_closed()
+    {
+        using var ads = new AdsHarness(startIn: AdsHarness.Empty);
+        var adMob = new AdMob(() => ads.World);
+        adMob.RequestBanner("banner-unit", AdSize.Banner, BannerAnchor.Bottom);
+        adMob.bannerView!.Show();
+        ads.Host.StepSeconds(1.1f);
+        Assert.Contains("HandleAdLoaded event received.", ads.Lines);
+
+        var bounds = Assert.Single(ads.Ads.Screen.Banners, b => b.View == adMob.bannerView).Bounds;
+        Assert.True(ads.Ads.Screen.Click(new Vector2(bounds.X + bounds.Width / 2f, bounds.Y + bounds.Height / 2f)));
+        ads.Host.Step();
+        ads.Host.Log.Clear();
+        Assert.True(ads.Ads.Screen.Close());
+        ads.Host.Step();
+
+        Assert.Equal(["HandleAdClosing event received", "HandleAdClosed event received"], ads.Lines);
+    }
+
+    [Fact]
+    public void Main_banner_failure_is_logged_with_its_message_and_nothing_else_happens()
+    {
+        using var ads = new AdsHarness(settings: [new(AdsSettingsKeys.FillRate, "0")], startIn: AdsHarness.Empty);
+        var adMob = new AdMob(() => ads.World);
+        adMob.RequestBanner("banner-unit", AdSize.Banner, BannerAnchor.Bottom);
+        adMob.RequestBannerRectangle("rectangle-unit", AdSize.MediumRectangle, BannerAnchor.BottomLeft);
+        ads.Host.Log.Clear();
+
+        ads.Host.StepSeconds(5);
+
+        Assert.Equal(["HandleFailedToReceiveAd event received with message: No fill: no ad is available for this request."], ads.Lines);
+        Assert.Equal(2, ads.Requests(AdFormat.Banner));
+    }
+}
