@@ -14,6 +14,7 @@ internal static class DemoScenes
 {
     public const string CityName = "DemoCity";
     public const string AxesName = "DemoAxes";
+    public const string AdsName = "DemoAds";
     public const int CityPrimitives = 1000;
     public const int CityMovers = 200;
 
@@ -21,7 +22,13 @@ internal static class DemoScenes
 
     public static SceneDefinition Axes { get; } = new(AxesName, BuildAxes);
 
-    public static IReadOnlyList<SceneDefinition> All { get; } = [City, Axes];
+    public static SceneDefinition Ads { get; } = new(AdsName, world =>
+    {
+        BuildAxes(world);
+        world.CreateObject("Ads").AddComponent<DemoAds>();
+    });
+
+    public static IReadOnlyList<SceneDefinition> All { get; } = [City, Axes, Ads];
 
     private static void BuildAxes(World world)
     {

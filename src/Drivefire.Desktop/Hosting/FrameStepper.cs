@@ -1,3 +1,4 @@
+using Drivefire.Desktop.Ads;
 using Drivefire.Desktop.Input;
 using Drivefire.Engine;
 
@@ -5,7 +6,7 @@ namespace Drivefire.Desktop.Hosting;
 
 /// <summary>
 /// Runs one world frame in three parts so the host can draw in between: the update (input taken
-/// live or from a replay, and recorded), the immediate GUI's events, and the end of the frame.
+/// live or from a replay, recorded, clicks on ads given to the ads), the immediate GUI's events, and the end of the frame.
 /// </summary>
 internal sealed class FrameStepper
 {
@@ -13,6 +14,7 @@ internal sealed class FrameStepper
     private readonly InputFrame frame = new();
     private readonly InputReplay? replay;
     private readonly InputRecorder? recorder;
+    private readonly AdInputRouter adInput = new();
     private readonly float? fixedDelta;
     private readonly double? seconds;
     private double elapsed;
@@ -42,6 +44,7 @@ internal sealed class FrameStepper
         }
 
         recorder?.Write(frame);
+        adInput.Route(world, frame);
         frame.ApplyTo(world.Input);
         world.RunFrame(frame.Delta);
         elapsed += frame.Delta;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Drivefire.Desktop.Ads;
 using Drivefire.Desktop.Audio;
 using Drivefire.Desktop.Input;
 using Drivefire.Desktop.Platform;
@@ -21,6 +22,7 @@ internal sealed class WindowedRunner : IDisposable
     private readonly UiFonts fonts = UiFonts.Load();
     private readonly WidgetPainter widgets;
     private readonly GuiPainter gui;
+    private readonly AdOverlay ads;
     private readonly DeviceAudioBackend? audio;
     private readonly LiveInput live = new();
     private readonly FrameTimeReadout readout = new();
@@ -33,6 +35,7 @@ internal sealed class WindowedRunner : IDisposable
         var text = new TextPainter(fonts);
         widgets = new WidgetPainter(text);
         gui = new GuiPainter(text);
+        ads = new AdOverlay(text);
         audio = DeviceAudioBackend.Open(muted, world.Log.Info);
         if (audio is not null)
         {
@@ -66,6 +69,7 @@ internal sealed class WindowedRunner : IDisposable
             widgets.Draw(world);
             stepper.GuiEvents();
             gui.Draw(world.Gui.Gui.DrawList);
+            ads.Draw(world);
             if (view.Debug.Visible)
             {
                 DrawReadout();
