@@ -41,10 +41,17 @@ internal static class GameLauncher
             return BadCommandLine;
         }
 
+        var header = GameSession.HeaderFor(options, replay);
+        if (MissingStartScene(header, scenes) is { } missing)
+        {
+            errors.WriteLine($"Drivefire: {missing}");
+            return BadCommandLine;
+        }
+
         GameSession session;
         try
         {
-            session = new GameSession(options, scenes, GameSession.HeaderFor(options, replay), console);
+            session = new GameSession(options, scenes, header, console);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -104,6 +111,20 @@ internal static class GameLauncher
 
         session.LogFinalState();
         return Success;
+    }
+
+    private static string? MissingStartScene(RecordingHeader header, IReadOnlyList<SceneDefinition> scenes)
+    {
+        var wanted = header.Level is not null ? GameSession.GamePlayScene : header.Scene;
+        if (wanted is null || scenes.Any(s => s.Name == wanted))
+        {
+            return scenes.Count == 0 ? "the build list holds no scenes" : null;
+        }
+
+        var known = string.Join(", ", scenes.Select(s => s.Name));
+        return header.Level is not null
+            ? $"--level needs the \"{wanted}\" scene, which this build does not have (it has {known})"
+            : $"no scene named \"{wanted}\" (the build list has {known})";
     }
 
     private static WindowSettings WindowSettingsFor(LaunchOptions options) => new()

@@ -14,6 +14,7 @@ namespace Drivefire.Desktop.Hosting;
 internal sealed class GameSession : IDisposable
 {
     public const string AutoplaySetting = "autoplay";
+    public const string GamePlayScene = SceneNames.GamePlay;
 
     private readonly FileLogSink? fileLog;
 
@@ -62,7 +63,7 @@ internal sealed class GameSession : IDisposable
         if (Header.Level is { } level)
         {
             MainMenu.CurrentLevel = level;
-            World.Scenes.LoadImmediately(World.Scenes.IndexOf(SceneNames.GamePlay));
+            World.Scenes.LoadImmediately(World.Scenes.IndexOf(GamePlayScene));
         }
         else
         {

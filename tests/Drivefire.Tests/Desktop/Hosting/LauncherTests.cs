@@ -34,6 +34,17 @@ public sealed class LauncherTests : IDisposable
         Assert.False(built);
     }
 
+    [Theory]
+    [InlineData(new[] { "--level", "3" }, "--level needs the \"GamePlay\" scene, which this build does not have (it has Splash, Menu)")]
+    [InlineData(new[] { "--scene", "Garage" }, "no scene named \"Garage\" (the build list has Splash, Menu)")]
+    public void AStartSceneTheBuildLacksIsRefusedByName(string[] args, string error)
+    {
+        var (exit, output) = Launch([new SceneDefinition("Splash", _ => { }), new SceneDefinition("Menu", _ => { })], [.. args, "--headless"]);
+
+        Assert.Equal(GameLauncher.BadCommandLine, exit);
+        Assert.Contains(error, output, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void AnUnhandledExceptionIsLoggedAndExitsNonZero()
     {
