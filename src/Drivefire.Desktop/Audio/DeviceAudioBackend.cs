@@ -43,6 +43,7 @@ internal sealed class DeviceAudioBackend : IAudioBackend, IDisposable
             return null;
         }
 
+        log(muted ? "audio device opened, muted" : "audio device opened");
         return new DeviceAudioBackend(muted);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine;
+using Drivefire.Engine.Audio;
 using Drivefire.Engine.Rendering;
 using Drivefire.Engine.Scenes;
 
@@ -48,6 +49,7 @@ internal static class DemoScenes
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Camera.MainTag;
         camera.AddComponent<Camera>();
+        camera.AddComponent<AudioListener>();
         camera.Transform.Position = new Vector3(0f, 14f, -40f);
         camera.Transform.LookAt(new Vector3(0f, 0f, 40f));
 
