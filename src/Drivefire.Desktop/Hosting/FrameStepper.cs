@@ -1,4 +1,5 @@
 using Drivefire.Desktop.Ads;
+using Drivefire.Desktop.CommandLine;
 using Drivefire.Desktop.Input;
 using Drivefire.Engine;
 
@@ -40,7 +41,8 @@ internal sealed class FrameStepper
         {
             frame.Clear();
             readLive?.Invoke(frame);
-            frame.Delta = fixedDelta ?? wallDelta;
+            // The window's first frame reports no elapsed time; a frame always moves time on.
+            frame.Delta = fixedDelta ?? (wallDelta > 0f ? wallDelta : LaunchOptions.DefaultFixedDelta);
         }
 
         recorder?.Write(frame);
