@@ -44,7 +44,7 @@ internal sealed class AdInputRouter
         if (swallowingClick)
         {
             frame.Buttons[(int)EngineMouseButton.Left] = false;
-            frame.Touches.RemoveAll(t => t.Id == MouseTouch.TouchId);
+            frame.Touches.RemoveAll(t => t.Id == TouchTracker.MouseTouchId);
             swallowingClick = down;
         }
 

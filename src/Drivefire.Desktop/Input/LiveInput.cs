@@ -5,10 +5,10 @@ using LibraryMouseButton = Raylib_cs.MouseButton;
 
 namespace Drivefire.Desktop.Input;
 
-/// <summary>Reads keyboard, mouse and the first gamepad from the window each frame; the mouse also plays one touch.</summary>
+/// <summary>Reads keyboard, mouse, touch points and the first gamepad from the window each frame; the mouse also plays one touch.</summary>
 internal sealed class LiveInput
 {
-    private readonly MouseTouch mouseTouch = new();
+    private readonly TouchTracker touches = new();
     private bool captured;
 
     public void Read(InputFrame frame)
@@ -27,11 +27,19 @@ internal sealed class LiveInput
         GamepadMap.Read(0, frame);
 
         // While captured the pointer is a look device, not a finger.
-        var touch = mouseTouch.Next(!captured && frame.Buttons[(int)EngineMouseButton.Left], frame.MousePosition);
-        if (touch is { } t)
+        if (!captured && frame.Buttons[(int)EngineMouseButton.Left])
         {
-            frame.Touches.Add(t);
+            touches.Press(TouchTracker.MouseTouchId, frame.MousePosition);
         }
+
+        // Real touch points, where the platform reports any, follow the mouse's id.
+        var points = Raylib.GetTouchPointCount();
+        for (var i = 0; i < points; i++)
+        {
+            touches.Press(TouchTracker.MouseTouchId + 1 + Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
+        }
+
+        touches.Finish(frame.Touches);
     }
 
     /// <summary>Captures the cursor while the game wants mouse look and nothing blocks input; gives it back otherwise.</summary>

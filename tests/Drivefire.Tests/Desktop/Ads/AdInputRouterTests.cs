@@ -24,7 +24,7 @@ public sealed class AdInputRouterTests
         frame.Keys[(int)Key.Escape] = escape;
         if (mouseDown)
         {
-            frame.Touches.Add(new Touch(MouseTouch.TouchId, at, Vector2.Zero, TouchPhase.Stationary));
+            frame.Touches.Add(new Touch(TouchTracker.MouseTouchId, at, Vector2.Zero, TouchPhase.Stationary));
         }
 
         router.Route(world, frame);

@@ -7,18 +7,43 @@ namespace Drivefire.Tests.Desktop.Input;
 public sealed class PointerTests
 {
     [Fact]
-    public void TheMouseButtonPlaysOneFingerThroughItsPhases()
+    public void PointsDownFrameByFrameBecomeTouchesThroughTheirPhases()
     {
-        var touch = new MouseTouch();
+        var tracker = new TouchTracker();
         var p = new Vector2(10, 20);
         var q = new Vector2(15, 18);
+        var r = new Vector2(100, 100);
+        var frames = new List<Touch[]>();
+        void Frame(params (int Id, Vector2 At)[] down)
+        {
+            foreach (var (id, at) in down)
+            {
+                tracker.Press(id, at);
+            }
 
-        Assert.Null(touch.Next(false, p));
-        Assert.Equal(new Touch(0, p, Vector2.Zero, TouchPhase.Began), touch.Next(true, p));
-        Assert.Equal(new Touch(0, p, Vector2.Zero, TouchPhase.Stationary), touch.Next(true, p));
-        Assert.Equal(new Touch(0, q, new Vector2(5, -2), TouchPhase.Moved), touch.Next(true, q));
-        Assert.Equal(new Touch(0, q, Vector2.Zero, TouchPhase.Ended), touch.Next(false, q));
-        Assert.Null(touch.Next(false, q));
+            var touches = new List<Touch>();
+            tracker.Finish(touches);
+            frames.Add([.. touches.OrderBy(t => t.Id)]);
+        }
+
+        Frame();
+        Frame((0, p));
+        Frame((0, p), (3, r));
+        Frame((0, q), (3, r));
+        Frame((3, r));
+        Frame();
+        Frame();
+
+        Assert.Equal(
+        [
+            [],
+            [new Touch(0, p, Vector2.Zero, TouchPhase.Began)],
+            [new Touch(0, p, Vector2.Zero, TouchPhase.Stationary), new Touch(3, r, Vector2.Zero, TouchPhase.Began)],
+            [new Touch(0, q, new Vector2(5, -2), TouchPhase.Moved), new Touch(3, r, Vector2.Zero, TouchPhase.Stationary)],
+            [new Touch(0, q, Vector2.Zero, TouchPhase.Ended), new Touch(3, r, Vector2.Zero, TouchPhase.Stationary)],
+            [new Touch(3, r, Vector2.Zero, TouchPhase.Ended)],
+            [],
+        ], frames);
     }
 
     [Theory]
