@@ -3,8 +3,13 @@ using Drivefire.Engine.Scenes;
 
 namespace Drivefire.Desktop;
 
-/// <summary>The scenes the game starts with; position 0 is the first one shown.</summary>
+/// <summary>
+/// The scenes the game starts with: the game's own build list (position 0 is the first one shown),
+/// then the host's demo scenes, reachable with --scene for the screenshot and frame-cost checks.
+/// </summary>
 internal static class BuildList
 {
-    public static IReadOnlyList<SceneDefinition> Scenes => DemoScenes.All;
+    private static IReadOnlyList<SceneDefinition> Game => [];
+
+    public static IReadOnlyList<SceneDefinition> Scenes { get; } = [.. Game, .. DemoScenes.All];
 }

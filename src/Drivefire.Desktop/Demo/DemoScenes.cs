@@ -76,6 +76,7 @@ internal static class DemoScenes
         var player = AddPrimitive(world, "Player", PrimitiveShape.Box, new Vector3(0f, 0.75f, 0f), new Vector3(1.8f, 1.5f, 4f), new Rgba(0.9f, 0.15f, 0.1f), isStatic: false);
         player.AddComponent<AxisDriver>();
         DemoHud.Build(world);
+        world.CreateObject("GUI").AddComponent<DemoGui>().Car = player;
     }
 
     private static SceneObject AddPrimitive(World world, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Rgba color, bool isStatic)
