@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Drivefire.Engine.Physics;
 
@@ -11,7 +12,7 @@ public sealed partial class PhysicsBody
     private float _mass = 1f;
     private bool _keepAwake;
 
-    internal PhysicsBody(PhysicsSpace space, RigidBody body, BodyMotion motion, object? owner)
+    internal PhysicsBody(PhysicsSpace space, JitterBody body, BodyMotion motion, object? owner)
     {
         Space = space;
         Native = body;
@@ -23,7 +24,7 @@ public sealed partial class PhysicsBody
 
     public PhysicsSpace Space { get; }
 
-    internal RigidBody Native { get; }
+    internal JitterBody Native { get; }
 
     /// <summary>What this body stands for outside the physics layer (a rigid body component or a scene object).</summary>
     public object? Owner { get; }

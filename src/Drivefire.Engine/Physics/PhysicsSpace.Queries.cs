@@ -72,12 +72,15 @@ public sealed partial class PhysicsSpace
     }
 
     /// <summary>Every collider overlapping a sphere, written into <paramref name="results"/> in tree order.</summary>
-    public int OverlapSphere(Vector3 centre, float radius, List<ColliderShape> results, in QueryFilter filter)
+    public int OverlapSphere(Vector3 centre, float radius, List<ColliderShape> results, in QueryFilter filter) =>
+        Overlap(ColliderGeometry.Sphere(radius), centre, Quaternion.Identity, results, filter);
+
+    /// <summary>Every collider overlapping a shape placed at a pose, written into <paramref name="results"/> in tree order.</summary>
+    public int Overlap(ColliderGeometry geometry, Vector3 position, Quaternion rotation, List<ColliderShape> results, in QueryFilter filter)
     {
         results.Clear();
         BeginQuery(filter);
-        var sphere = ColliderGeometry.Sphere(radius);
-        var bounds = sphere.WorldBounds(centre, Quaternion.Identity);
+        var bounds = geometry.WorldBounds(position, rotation);
         _overlapCandidates.Clear();
         Tree.Query(_overlapCandidates, bounds);
         foreach (var proxy in _overlapCandidates)
@@ -85,7 +88,7 @@ public sealed partial class PhysicsSpace
             if (!Accepts(proxy)) continue;
             var shape = (ColliderShape)proxy;
             var data = shape.Body!.Native.Data;
-            if (sphere.Overlaps(centre, Quaternion.Identity, shape, data.Orientation, data.Position)) results.Add(shape);
+            if (geometry.Overlaps(position, rotation, shape, data.Orientation, data.Position)) results.Add(shape);
         }
         return results.Count;
     }

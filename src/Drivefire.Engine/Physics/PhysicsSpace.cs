@@ -96,6 +96,9 @@ public sealed partial class PhysicsSpace : IDisposable
         _world.Dispose();
     }
 
+    /// <summary>Every solid collider in the world, in no particular order.</summary>
+    internal IEnumerable<ColliderShape> AllShapes => _shapesById.Values;
+
     internal ColliderShape? FindShape(ulong id) => _shapesById.GetValueOrDefault(id);
 
     internal void MotionChanged(PhysicsBody body)

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Drivefire.Engine.Navigation;
+
+public sealed partial class NavAgent
+{
+    /// <summary>Extra room kept between two agents beyond their radii.</summary>
+    public const float Spacing = 0.1f;
+
+    /// <summary>A push away from agents closer than their radii allow, stronger the deeper the overlap.</summary>
+    private Vector3 Separation(Vector3 feet)
+    {
+        var push = Vector3.Zero;
+        var agents = _navigation!.Agents;
+        int self = 0;
+        while (self < agents.Count && agents[self] != this) self++;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var other = agents[i];
+            if (other == this) continue;
+            var away = Horizontal(feet - other.FeetPosition);
+            float room = Radius + other.Radius + Spacing;
+            float distance = away.Length();
+            if (distance >= room || MathF.Abs(feet.Y - other.FeetPosition.Y) > 2f) continue;
+            // Two agents on the same spot part along a direction fixed by their order, never a random one.
+            var direction = distance > 1e-4f ? away / distance : (i < self ? Vector3.UnitX : -Vector3.UnitX);
+            push += direction * (Speed * (1f - distance / room));
+        }
+        return push;
+    }
+
+    /// <summary>Another agent already stands at the destination, so this one stops beside it.</summary>
+    private bool DestinationTaken(float remaining)
+    {
+        var end = _corners[^1];
+        foreach (var other in _navigation!.Agents)
+        {
+            if (other == this) continue;
+            if (remaining <= Radius + other.Radius + Spacing && Horizontal(other.FeetPosition - end).Length() <= other.Radius)
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace Drivefire.Engine.Navigation;
+
+/// <summary>
+/// A walkable grid baked from the scene's static colliders: each cell knows whether an agent of
+/// the baked radius fits there and the height of the ground. Paths are found with A* on the
+/// cells and pulled straight wherever the ground between two corners is clear.
+/// </summary>
+public sealed partial class NavMesh
+{
+    private readonly bool[] _walkable;
+    private readonly float[] _height;
+
+    internal NavMesh(NavMeshSettings settings, Vector2 origin, int width, int depth, bool[] walkable, float[] height)
+    {
+        Settings = settings;
+        Origin = origin;
+        Width = width;
+        Depth = depth;
+        _walkable = walkable;
+        _height = height;
+        _search = new PathSearch(width * depth);
+    }
+
+    public NavMeshSettings Settings { get; }
+
+    /// <summary>Corner of the grid with the lowest x and z.</summary>
+    public Vector2 Origin { get; }
+
+    public int Width { get; }
+
+    public int Depth { get; }
+
+    public float CellSize => Settings.CellSize;
+
+    public int WalkableCellCount => _walkable.Count(w => w);
+
+    /// <summary>Whether a point stands on the mesh: over a walkable cell and near its ground.</summary>
+    public bool Contains(Vector3 point, float verticalTolerance)
+    {
+        int cell = CellAt(point);
+        return cell >= 0 && _walkable[cell] && MathF.Abs(point.Y - _height[cell]) <= verticalTolerance;
+    }
+
+    /// <summary>The nearest point on the mesh within a horizontal distance, at ground height.</summary>
+    public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 onMesh)
+    {
+        onMesh = point;
+        int cell = NearestWalkable(point, maxDistance);
+        if (cell < 0) return false;
+        var centre = CellCentre(cell);
+        onMesh = CellAt(point) == cell ? new Vector3(point.X, GroundHeight(point, cell), point.Z) : centre;
+        return true;
+    }
+
+    /// <summary>Ground height under a point on the mesh, smoothed between neighbouring cells.</summary>
+    public float HeightAt(Vector3 point)
+    {
+        int cell = CellAt(point);
+        return cell >= 0 && _walkable[cell] ? GroundHeight(point, cell) : point.Y;
+    }
+
+    public bool IsWalkable(Vector3 point)
+    {
+        int cell = CellAt(point);
+        return cell >= 0 && _walkable[cell];
+    }
+
+    /// <summary>Whether an agent can walk straight from one point to another without leaving the mesh.</summary>
+    public bool IsStraightWalkable(Vector3 from, Vector3 to)
+    {
+        int cell = CellAt(from);
+        if (cell < 0 || !_walkable[cell]) return false;
+        var delta = new Vector2(to.X - from.X, to.Z - from.Z);
+        float length = delta.Length();
+        int samples = (int)MathF.Ceiling(length / (CellSize * 0.25f));
+        float previous = _height[cell];
+        for (int i = 1; i <= samples; i++)
+        {
+            float t = (float)i / samples;
+            int next = CellAt(new Vector3(from.X + delta.X * t, 0f, from.Z + delta.Y * t));
+            if (next < 0 || !_walkable[next]) return false;
+            if (next == cell) continue;
+            if (MathF.Abs(_height[next] - previous) > Settings.StepHeight) return false;
+            cell = next;
+            previous = _height[next];
+        }
+        return true;
+    }
+
+    internal int CellAt(Vector3 point)
+    {
+        int x = (int)MathF.Floor((point.X - Origin.X) / CellSize);
+        int z = (int)MathF.Floor((point.Z - Origin.Y) / CellSize);
+        return x < 0 || z < 0 || x >= Width || z >= Depth ? -1 : z * Width + x;
+    }
+
+    internal Vector3 CellCentre(int cell)
+    {
+        int x = cell % Width;
+        int z = cell / Width;
+        return new Vector3(Origin.X + (x + 0.5f) * CellSize, _height[cell], Origin.Y + (z + 0.5f) * CellSize);
+    }
+
+    internal bool IsWalkableCell(int cell) => _walkable[cell];
+
+    internal float CellHeight(int cell) => _height[cell];
+
+    /// <summary>Bilinear between the cell centres around the point, where those cells are a step apart at most.</summary>
+    private float GroundHeight(Vector3 point, int cell)
+    {
+        float fx = (point.X - Origin.X) / CellSize - 0.5f;
+        float fz = (point.Z - Origin.Y) / CellSize - 0.5f;
+        int x0 = (int)MathF.Floor(fx);
+        int z0 = (int)MathF.Floor(fz);
+        float tx = fx - x0;
+        float tz = fz - z0;
+        float own = _height[cell];
+        float h00 = NeighbourHeight(x0, z0, own);
+        float h10 = NeighbourHeight(x0 + 1, z0, own);
+        float h01 = NeighbourHeight(x0, z0 + 1, own);
+        float h11 = NeighbourHeight(x0 + 1, z0 + 1, own);
+        return float.Lerp(float.Lerp(h00, h10, tx), float.Lerp(h01, h11, tx), tz);
+    }
+
+    private float NeighbourHeight(int x, int z, float own)
+    {
+        if (x < 0 || z < 0 || x >= Width || z >= Depth) return own;
+        int cell = z * Width + x;
+        if (!_walkable[cell] || MathF.Abs(_height[cell] - own) > Settings.StepHeight) return own;
+        return _height[cell];
+    }
+
+    /// <summary>The walkable cell nearest a point, searching rings of cells out to a distance.</summary>
+    private int NearestWalkable(Vector3 point, float maxDistance)
+    {
+        int x = (int)MathF.Floor((point.X - Origin.X) / CellSize);
+        int z = (int)MathF.Floor((point.Z - Origin.Y) / CellSize);
+        int rings = (int)MathF.Min(MathF.Ceiling(maxDistance / CellSize), Math.Max(Width, Depth));
+        int best = -1;
+        float bestDistance = float.MaxValue;
+        float bestScore = float.MaxValue;
+        for (int ring = 0; ring <= rings; ring++)
+        {
+            for (int dz = -ring; dz <= ring; dz++)
+            {
+                for (int dx = -ring; dx <= ring; dx++)
+                {
+                    if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != ring) continue;
+                    int cx = x + dx, cz = z + dz;
+                    if (cx < 0 || cz < 0 || cx >= Width || cz >= Depth) continue;
+                    int cell = cz * Width + cx;
+                    if (!_walkable[cell]) continue;
+                    var centre = CellCentre(cell);
+                    float d = Vector2.DistanceSquared(new Vector2(centre.X, centre.Z), new Vector2(point.X, point.Z));
+                    // Ground at the point's own level beats a roof or a pit beside it.
+                    float rise = centre.Y - point.Y;
+                    if (d + rise * rise < bestScore) { bestScore = d + rise * rise; bestDistance = d; best = cell; }
+                }
+            }
+            // A cell in the next ring can still be nearer than a corner of this one; one more ring settles it.
+            if (best >= 0 && ring > 0 && MathF.Sqrt(bestScore) <= ring * CellSize) break;
+        }
+        if (best < 0) return -1;
+        return MathF.Sqrt(bestDistance) <= maxDistance + CellSize * 0.71f ? best : -1;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Drivefire.Engine.Physics;
+
+/// <summary>
+/// Ties a physics body to the transform it stands for. Poses move transform → body before a step
+/// when game code moved the object, and body → transform after it for bodies the solver moves.
+/// </summary>
+internal sealed class BodyLink
+{
+    public BodyLink(PhysicsBody body, Transform transform, bool followsSolver, bool turnsWithObject)
+    {
+        Body = body;
+        Transform = transform;
+        FollowsSolver = followsSolver;
+        TurnsWithObject = turnsWithObject;
+        Push(force: true);
+    }
+
+    public PhysicsBody Body { get; }
+
+    public Transform Transform { get; }
+
+    /// <summary>Dynamic and kinematic bodies write their pose back to the object after each step.</summary>
+    public bool FollowsSolver { get; set; }
+
+    /// <summary>False for upright capsules: the character's object turns, its body does not.</summary>
+    public bool TurnsWithObject { get; }
+
+    private Vector3 _syncedPosition;
+    private Quaternion _syncedRotation;
+
+    /// <summary>Moves the body to the object if the object was moved since the last sync.</summary>
+    public void Push(bool force = false)
+    {
+        var position = Transform.Position;
+        var rotation = TurnsWithObject ? Transform.Rotation : Quaternion.Identity;
+        if (!force && position == _syncedPosition && rotation == _syncedRotation) return;
+        Body.Position = position;
+        Body.Rotation = rotation;
+        Body.WakeUp();
+        _syncedPosition = position;
+        _syncedRotation = rotation;
+    }
+
+    public void Pull()
+    {
+        if (!FollowsSolver) return;
+        var position = Body.Position;
+        Transform.Position = position;
+        _syncedPosition = position;
+        if (!TurnsWithObject) return;
+        var rotation = Body.Rotation;
+        Transform.Rotation = rotation;
+        // The transform normalises what it is given; remember what it holds so the next push sees no change.
+        _syncedRotation = Transform.Rotation;
+        _syncedPosition = Transform.Position;
+    }
+}
