@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.Audio;
+using Drivefire.Engine.Physics;
 using Drivefire.Engine.Rendering;
 using Drivefire.Engine.Scenes;
 
@@ -75,6 +76,12 @@ internal static class DemoScenes
 
         var player = AddPrimitive(world, "Player", PrimitiveShape.Box, new Vector3(0f, 0.75f, 0f), new Vector3(1.8f, 1.5f, 4f), new Rgba(0.9f, 0.15f, 0.1f), isStatic: false);
         player.AddComponent<AxisDriver>();
+        player.AddComponent<BoxCollider>();
+        var pad = world.CreateObject("Start Pad");
+        pad.Transform.Position = new Vector3(0f, 1f, 6f);
+        var trigger = pad.AddComponent<SphereCollider>();
+        trigger.Radius = 1.5f;
+        trigger.IsTrigger = true;
         DemoHud.Build(world);
         world.CreateObject("GUI").AddComponent<DemoGui>().Car = player;
     }

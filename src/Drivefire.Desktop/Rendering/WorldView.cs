@@ -26,6 +26,7 @@ internal sealed class WorldView : IDisposable
     /// <summary>Call between BeginDrawing and EndDrawing; a world without a camera shows a dark screen, as an engine would.</summary>
     public void Draw(World world, float aspect)
     {
+        Debug.FollowWorld(world);
         var camera = Camera.FindMain(world);
         if (camera is null)
         {
