@@ -42,7 +42,11 @@ internal static class ShaderSources
             vec4 color = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
-            vec3 n = normalize(transpose(inverse(mat3(m))) * vertexNormal);
+            // The cofactor matrix is the inverse transpose times the determinant: the same normal
+            // direction once normalised, for three cross products instead of an inverse per vertex.
+            mat3 r = mat3(m);
+            mat3 cofactor = mat3(cross(r[1], r[2]), cross(r[2], r[0]), cross(r[0], r[1]));
+            vec3 n = normalize(cofactor * vertexNormal) * sign(dot(r[0], cross(r[1], r[2])));
             vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + lightColor * max(dot(n, -lightDir), 0.0);
             fragPosition = world.xyz;
             fragColor = vec4(color.rgb * light, color.a);
