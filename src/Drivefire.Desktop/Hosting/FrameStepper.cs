@@ -41,8 +41,9 @@ internal sealed class FrameStepper
         {
             frame.Clear();
             readLive?.Invoke(frame);
-            // The window's first frame reports no elapsed time; a frame always moves time on.
-            frame.Delta = fixedDelta ?? (wallDelta > 0f ? wallDelta : LaunchOptions.DefaultFixedDelta);
+            // The window's first frame reports no elapsed time, and a stall (start-up, a minimised
+            // window) a very long one; a frame always moves time on, by at most the clock's limit.
+            frame.Delta = fixedDelta ?? (wallDelta > 0f ? MathF.Min(wallDelta, Clock.MaximumDelta) : LaunchOptions.DefaultFixedDelta);
         }
 
         recorder?.Write(frame);

@@ -96,6 +96,9 @@ internal static class GameLauncher
                     return Failure;
                 }
 
+                world.Log.Info(window.FrameCap > 0
+                    ? $"window {window.Width}x{window.Height}, capped at {window.FrameCap} fps"
+                    : $"window {window.Width}x{window.Height}, uncapped");
                 world.App.Launcher = new SystemWebLauncher(world.Log);
                 using var runner = new WindowedRunner(window, world, options.Mute);
                 session.Start();

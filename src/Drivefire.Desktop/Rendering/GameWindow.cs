@@ -29,6 +29,9 @@ internal sealed class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Frames per second the window is held to; 0 when uncapped.</summary>
+    public int FrameCap { get; private init; }
+
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Opens the window, or returns null when no display can be reached.</summary>
@@ -72,8 +75,8 @@ internal sealed class GameWindow : IDisposable
 
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(settings.Uncapped ? 0 : refresh > 0 ? refresh : FallbackRefreshRate);
-        var window = new GameWindow(scratch);
+        var window = new GameWindow(scratch) { FrameCap = settings.Uncapped ? 0 : refresh > 0 ? refresh : FallbackRefreshRate };
+        Raylib.SetTargetFPS(window.FrameCap);
         if (settings.Fullscreen)
         {
             window.ToggleFullscreen();
