@@ -82,8 +82,8 @@ internal sealed class WindowedRunner : IDisposable
 
             if (last && screenshotPath is not null)
             {
-                ScreenCapture.SavePng(screenshotPath);
-                world.Log.Info($"screenshot saved to {Path.GetFullPath(screenshotPath)}");
+                SaveRequestedScreenshot(world, screenshotPath);
+                screenshotPath = null;
             }
 
             var uiMs = watch.Elapsed.TotalMilliseconds - updateMs - worldMs;
@@ -102,6 +102,12 @@ internal sealed class WindowedRunner : IDisposable
             {
                 break;
             }
+        }
+
+        // Closed from outside: the frame on screen is the last one.
+        if (screenshotPath is not null && stepper.Frames > 0)
+        {
+            SaveRequestedScreenshot(world, screenshotPath);
         }
 
         if (bench is not null)
@@ -124,6 +130,12 @@ internal sealed class WindowedRunner : IDisposable
         var measured = Raylib.MeasureTextEx(font, readout.Text, size, 0f);
         Raylib.DrawRectangleRec(new Rectangle(4, 4, measured.X + 12, measured.Y + 8), ReadoutBack);
         Raylib.DrawTextEx(font, readout.Text, new Vector2(10, 8), size, 0f, Color.White);
+    }
+
+    private static void SaveRequestedScreenshot(World world, string path)
+    {
+        ScreenCapture.SavePng(path);
+        world.Log.Info($"screenshot saved to {Path.GetFullPath(path)}");
     }
 
     private static void SaveUserScreenshot(World world)
