@@ -72,6 +72,13 @@ public sealed partial class NavAgent : Component
     /// <summary>Finds a path to a point and starts along it; false when the agent is off the mesh or no path exists.</summary>
     public bool SetDestination(Vector3 target)
     {
+        // Chasers set the same point over and over: a target still in the same cell keeps the path.
+        if (HasPath && PathComplete && Mesh is { } current && current.IsWalkable(target) && current.CellAt(target) == current.CellAt(Destination))
+        {
+            Destination = target;
+            _corners[^1] = new Vector3(target.X, current.HeightAt(target), target.Z);
+            return true;
+        }
         Destination = target;
         _corners.Clear();
         _nextCorner = 0;

@@ -6,6 +6,7 @@ namespace Drivefire.Engine.Navigation;
 /// <summary>
 /// Samples the static colliders on a grid: a ray down finds each cell's ground, and an upright
 /// capsule of the agent's radius, lifted by the step height, tells whether an obstacle is in the way.
+/// Colliders of objects that walk the mesh (an agent's own hit boxes) are neither ground nor obstacle.
 /// </summary>
 internal static class NavMeshBaker
 {
@@ -48,7 +49,7 @@ internal static class NavMeshBaker
         space.RayCastAll(from, -Vector3.UnitY, length, hits, filter);
         foreach (var hit in hits)
         {
-            if (hit.Body?.Motion != BodyMotion.Static) continue;
+            if (!IsScenery(hit.Shape)) continue;
             ground = hit;
             return true;
         }
@@ -59,9 +60,13 @@ internal static class NavMeshBaker
     private static bool HitsStatic(int count, List<ColliderShape> overlaps)
     {
         for (int i = 0; i < count; i++)
-            if (overlaps[i].Body?.Motion == BodyMotion.Static) return true;
+            if (IsScenery(overlaps[i])) return true;
         return false;
     }
+
+    private static bool IsScenery(ColliderShape shape) =>
+        shape.Body?.Motion == BodyMotion.Static &&
+        (shape.Owner is not Collider collider || collider.Object.GetComponentInParent<NavAgent>() is null);
 
     private static (Vector2 Min, Vector2 Max, float Bottom, float Top) Area(PhysicsSpace space, NavMeshSettings settings)
     {
@@ -69,7 +74,8 @@ internal static class NavMeshBaker
         var max = new Vector3(float.MinValue);
         foreach (var shape in space.AllShapes)
         {
-            if (shape.Body is not { Motion: BodyMotion.Static } body || (shape.LayerBit & settings.LayerMask) == 0) continue;
+            if (!IsScenery(shape) || (shape.LayerBit & settings.LayerMask) == 0) continue;
+            var body = shape.Body!;
             var bounds = shape.Geometry.WorldBounds(body.Position, body.Rotation);
             min = Vector3.Min(min, bounds.Min.ToNumerics());
             max = Vector3.Max(max, bounds.Max.ToNumerics());

@@ -22,6 +22,12 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Whether keys and the gamepad can focus its buttons. A driving HUD turns it off: the arrow keys
+    /// and Space steer and brake the car there, and must not also press its buttons.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>Window pixels per layout unit.</summary>
     public float Scale => CanvasScale.For(World.Display.Size, ReferenceSize, matchWidthOrHeight);
 

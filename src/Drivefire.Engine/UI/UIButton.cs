@@ -10,6 +10,7 @@ public sealed class UIButton : UIWidget
 {
     private bool pressedInside;
     private bool hovered;
+    private bool focused;
 
     public UIButton() => CatchesPointer = true;
 
@@ -32,6 +33,9 @@ public sealed class UIButton : UIWidget
     /// <summary>A pointer is over the button (and not busy holding another control).</summary>
     public bool IsHovered => hovered && IsClickable;
 
+    /// <summary>The keys would click this button; the host draws a focus ring around it.</summary>
+    public bool IsFocused => focused && IsClickable;
+
     /// <summary>The tint the host multiplies into the button's look for its current state.</summary>
     public Rgba StateTint =>
         !IsClickable ? UnusableTint
@@ -50,6 +54,10 @@ public sealed class UIButton : UIWidget
         Clicked?.Invoke();
         return true;
     }
+
+    internal bool HasClickHandlers => Clicked is not null;
+
+    internal void SetFocused(bool isFocused) => focused = isFocused;
 
     internal void SetPointerState(bool isHovered, bool isPressedInside)
     {

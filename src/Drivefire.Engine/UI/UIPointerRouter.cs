@@ -107,24 +107,7 @@ internal sealed class UIPointerRouter
     }
 
     /// <summary>What a pointer at this point would operate: a button or slider, or nothing.</summary>
-    private Component? ControlAt(Vector2 point)
-    {
-        var hit = ui.HitTest(point);
-        for (var node = hit?.Object; node is not null; node = node.Parent)
-        {
-            if (node.GetComponent<UIButton>() is { } button)
-            {
-                return button;
-            }
-
-            if (node.GetComponent<UISlider>() is { } slider)
-            {
-                return slider;
-            }
-        }
-
-        return null;
-    }
+    private Component? ControlAt(Vector2 point) => UITree.ControlOf(ui.HitTest(point));
 
     private void RefreshButtonStates()
     {

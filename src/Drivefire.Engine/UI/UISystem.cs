@@ -7,7 +7,8 @@ namespace Drivefire.Engine.UI;
 /// The world's widgets as the host sees them: the canvases in drawing order and hit-testing. Pointers
 /// come from the latched input (left mouse button and touches) at the start of each frame, so click
 /// handlers run on the main thread before the every-frame calls, and a blocked input (a full-screen
-/// ad) lets go of every press without a click.
+/// ad) lets go of every press without a click. Keys and the gamepad move a focus among the buttons
+/// of the topmost canvas (<see cref="Focused"/>) for players without a pointer.
 /// </summary>
 public sealed class UISystem : IWorldSystem
 {
@@ -15,7 +16,10 @@ public sealed class UISystem : IWorldSystem
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> drawOrder = [];
     private readonly List<UIWidget> hitScratch = [];
+    private readonly List<UIWidget> shownScratch = [];
+    private readonly List<UIWidget> canvasScratch = [];
     private readonly UIPointerRouter pointers;
+    private readonly UIFocus focus;
     private Vector2? lastMouse;
 
     public UISystem(World world)
@@ -23,10 +27,17 @@ public sealed class UISystem : IWorldSystem
         ArgumentNullException.ThrowIfNull(world);
         this.world = world;
         pointers = new UIPointerRouter(this);
+        focus = new UIFocus(this);
     }
 
     /// <summary>Enabled canvases on active objects, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>
+    /// The button the keys would click, or null: nothing has focus until the first navigation key, and
+    /// focus drops when its button is hidden, made unusable or destroyed.
+    /// </summary>
+    public UIButton? Focused => focus.Current;
 
     /// <summary>
     /// Every shown widget, back to front: canvases by sort order (ties in enabling order), each
@@ -50,16 +61,37 @@ public sealed class UISystem : IWorldSystem
     public UIWidget? HitTest(Vector2 point)
     {
         CollectWidgets(hitScratch);
-        for (var i = hitScratch.Count - 1; i >= 0; i--)
+        return TopmostAt(hitScratch, point);
+    }
+
+    /// <summary>
+    /// The buttons focus can move among, in hierarchy order: those of the topmost navigable canvas that
+    /// has any which can be clicked, have click handlers (hold-only controls have nothing to do on a
+    /// key) and are not covered at their centre, so a modal panel keeps focus off what lies beneath.
+    /// </summary>
+    internal void CollectFocusable(List<UIButton> into)
+    {
+        into.Clear();
+        CollectWidgets(shownScratch);
+        for (var i = drawOrder.Count - 1; i >= 0 && into.Count == 0; i--)
         {
-            var widget = hitScratch[i];
-            if (widget.CatchesPointer && widget.ScreenRect.Contains(point))
+            var canvas = drawOrder[i];
+            if (!canvas.Navigable || !IsRootCanvas(canvas))
             {
-                return widget;
+                continue;
+            }
+
+            canvasScratch.Clear();
+            AddShown(canvas.Object, canvasScratch);
+            foreach (var widget in canvasScratch)
+            {
+                if (widget is UIButton { IsClickable: true, HasClickHandlers: true } button
+                    && ReferenceEquals(UITree.ControlOf(TopmostAt(shownScratch, button.ScreenRect.Center)), button))
+                {
+                    into.Add(button);
+                }
             }
         }
-
-        return null;
     }
 
     void IWorldSystem.InputLatched()
@@ -68,18 +100,26 @@ public sealed class UISystem : IWorldSystem
         if (input.Blocked)
         {
             pointers.Reset();
-            return;
+        }
+        else
+        {
+            RouteMouse(input);
+            for (var i = 0; i < input.TouchCount; i++)
+            {
+                RouteTouch(input.GetTouch(i));
+            }
         }
 
-        RouteMouse(input);
-        for (var i = 0; i < input.TouchCount; i++)
-        {
-            RouteTouch(input.GetTouch(i));
-        }
+        // After the pointers, so focus sees what their click handlers showed or hid.
+        focus.Update(input);
     }
 
-    // Presses belong to widgets of the scene that is going away.
-    void IWorldSystem.SceneUnloading() => pointers.Reset();
+    // Presses and focus belong to widgets of the scene that is going away.
+    void IWorldSystem.SceneUnloading()
+    {
+        pointers.Reset();
+        focus.Drop();
+    }
 
     internal void AddCanvas(Canvas canvas)
     {
@@ -144,6 +184,20 @@ public sealed class UISystem : IWorldSystem
 
             drawOrder[j + 1] = moving;
         }
+    }
+
+    private static UIWidget? TopmostAt(List<UIWidget> backToFront, Vector2 point)
+    {
+        for (var i = backToFront.Count - 1; i >= 0; i--)
+        {
+            var widget = backToFront[i];
+            if (widget.CatchesPointer && widget.ScreenRect.Contains(point))
+            {
+                return widget;
+            }
+        }
+
+        return null;
     }
 
     private static bool IsRootCanvas(Canvas canvas) => canvas.Object.Parent?.GetComponentInParent<Canvas>() is null;

@@ -32,4 +32,23 @@ internal static class UITree
             ? parent
             : RectLayout.Resolve(parent, layout.AnchorMin, layout.AnchorMax, layout.Pivot, layout.Position, layout.Size, scale);
     }
+
+    /// <summary>The control a hit on this widget operates: the nearest button or slider on it or above it in the hierarchy.</summary>
+    public static Component? ControlOf(UIWidget? hit)
+    {
+        for (var node = hit?.Object; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<UIButton>() is { } button)
+            {
+                return button;
+            }
+
+            if (node.GetComponent<UISlider>() is { } slider)
+            {
+                return slider;
+            }
+        }
+
+        return null;
+    }
 }

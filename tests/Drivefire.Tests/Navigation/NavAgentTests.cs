@@ -48,6 +48,19 @@ public sealed class NavAgentTests
     }
 
     [Fact]
+    public void An_agents_own_colliders_do_not_cut_it_out_of_a_mesh_baked_later()
+    {
+        var agent = _scene.Agent(new Vector3(-6, 0, 5));
+        var body = _scene.World.CreateObject("hit box", agent.Object);
+        body.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
+        body.AddComponent<Engine.Physics.CapsuleCollider>();
+        _scene.World.Navigation().RequestBake(new NavMeshSettings { CellSize = 0.25f });
+
+        Assert.True(agent.IsOnNavMesh);
+        Assert.True(agent.SetDestination(new Vector3(6, 0, 5)));
+    }
+
+    [Fact]
     public void An_agent_with_no_baked_mesh_is_off_it()
     {
         var agent = _scene.Agent(new Vector3(0, 0, 5));
