@@ -25,8 +25,6 @@ internal sealed class DeviceAudioBackend : IAudioBackend, IDisposable
         this.muted = muted;
     }
 
-    public int VoiceCount => voices.Count;
-
     /// <summary>The device backend, or null (after one log line) when there is no device to play on.</summary>
     public static DeviceAudioBackend? Open(bool muted, Action<string> log)
     {

@@ -36,6 +36,11 @@ internal sealed class WindowedRunner : IDisposable
         widgets = new WidgetPainter(text);
         gui = new GuiPainter(text);
         ads = new AdOverlay(text);
+        if (!view.ShadersValid)
+        {
+            world.Log.Warning("the world shaders did not compile on this display; the 3D world will not show");
+        }
+
         audio = DeviceAudioBackend.Open(muted, world.Log.Info);
         if (audio is not null)
         {

@@ -32,8 +32,6 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Frames per second the window is held to; 0 when uncapped.</summary>
     public int FrameCap { get; private init; }
 
-    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-
     /// <summary>Opens the window, or returns null when no display can be reached.</summary>
     public static GameWindow? Open(WindowSettings settings)
     {
@@ -44,13 +42,7 @@ internal sealed class GameWindow : IDisposable
 
         NativeMemoryTuning.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (settings.Hidden)
-        {
-            flags |= ConfigFlags.HiddenWindow;
-        }
-
-        Raylib.SetConfigFlags(flags);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
 
         // The library's own F12 screenshot writes into the working directory of the moment the window
         // opens; point that at a scratch folder so it never litters wherever the game was started.

@@ -43,8 +43,6 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The library camera of the current frame, for overlays drawn in the same 3D space.</summary>
     public Camera3D ViewCamera { get; private set; }
 
-    public int StaticChunkCount => chunks.Count;
-
     /// <summary>Replaces the merged static geometry; call when a scene has loaded.</summary>
     public void LoadStatic(IEnumerable<DrawItem> items)
     {

@@ -14,9 +14,6 @@ internal sealed record WindowSettings
 
     public bool Fullscreen { get; init; }
 
-    /// <summary>Created unmapped; tests read pixels from it without showing anything.</summary>
-    public bool Hidden { get; init; }
-
     /// <summary>No frame cap, for measuring frame cost.</summary>
     public bool Uncapped { get; init; }
 }

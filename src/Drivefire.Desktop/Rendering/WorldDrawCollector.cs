@@ -20,8 +20,6 @@ internal sealed class WorldDrawCollector
         this.renderer = renderer;
     }
 
-    public int MergeCount { get; private set; }
-
     /// <summary>Merges static geometry if it changed, then submits every visible moving primitive.</summary>
     public void Collect(World world, Camera camera)
     {
@@ -108,6 +106,5 @@ internal sealed class WorldDrawCollector
         }
 
         renderer.LoadStatic(staticItems);
-        MergeCount++;
     }
 }
