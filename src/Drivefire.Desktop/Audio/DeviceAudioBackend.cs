@@ -34,7 +34,10 @@ internal sealed class DeviceAudioBackend : IAudioBackend, IDisposable
             return null;
         }
 
+        // The library's own warning would only repeat the line logged below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log("the audio device could not be opened; the game runs silent");
