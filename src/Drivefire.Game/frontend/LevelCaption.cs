@@ -1,0 +1,25 @@
+using System.Globalization;
+using Drivefire.Engine;
+using Drivefire.Engine.UI;
+
+namespace Drivefire.Game;
+
+/// <summary>Keeps a text naming the chosen level (one-based, as the player counts) up to date.</summary>
+public sealed class LevelCaption : Component
+{
+    public UIText text = null!;
+    public string prefix = "";
+
+    private int shownLevel = -1;
+
+    protected override void OnFrame()
+    {
+        if (shownLevel == MainMenu.CurrentLevel)
+        {
+            return;
+        }
+
+        shownLevel = MainMenu.CurrentLevel;
+        text.Text = prefix + (shownLevel + 1).ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,18 @@
+using Drivefire.Engine;
+using Drivefire.Engine.Physics;
+
+namespace Drivefire.Game;
+
+/// <summary>An obstacle: the player hitting it fails the level 2 s later, whatever happens meanwhile.</summary>
+public sealed class Hurdle : Component, ICollisionListener
+{
+    public void OnCollisionBegan(in Collision collision)
+    {
+        if (collision.OtherObject is { } hitter && PlayerContact.GrandparentIsPlayer(hitter))
+        {
+            Schedule(Failed, 2f);
+        }
+    }
+
+    public void Failed() => GameManager.Instance?.GameOver();
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Drivefire.Engine;
+using Drivefire.Kits.Vehicle;
+
+namespace Drivefire.Game;
+
+/// <summary>
+/// Drives the car along a level's route: pure pursuit of a point ahead on the route for the
+/// steering, and a braking envelope over the speeds of the points ahead for the pedals. It backs
+/// off and tries again if something holds the car still, and stops at the route's end.
+/// </summary>
+public sealed class DrivingBot : Component, ICarControlSource
+{
+    public const string SettingKey = "autoplay";
+
+    private const float Braking = 4f;
+    private const float StuckSeconds = 1.5f;
+    private const float BackOffSeconds = 1.2f;
+
+    private IReadOnlyList<RoutePoint> route = [];
+    private int segment;
+    private float stuckFor;
+    private float backingFor;
+
+    public Car? Car { get; set; }
+
+    public IReadOnlyList<RoutePoint> Route
+    {
+        get => route;
+        set
+        {
+            route = value ?? [];
+            segment = 0;
+        }
+    }
+
+    /// <summary>True once the car is stopped at the last point.</summary>
+    public bool Arrived { get; private set; }
+
+    public CarControls Controls { get; private set; }
+
+    /// <summary>Puts a bot on the car, in charge of it: the player's keys and stick no longer drive.</summary>
+    public static DrivingBot Attach(Car car, IReadOnlyList<RoutePoint> route)
+    {
+        ArgumentNullException.ThrowIfNull(car);
+        var bot = car.Object.AddComponent<DrivingBot>();
+        bot.Car = car;
+        bot.Route = route;
+        return bot;
+    }
+
+    protected override void OnEnabled()
+    {
+        if (Car is null) return;
+        Car.AddControlSource(this);
+        Car.ReadsPlayerInput = false;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (Car is null) return;
+        Car.RemoveControlSource(this);
+        Car.ReadsPlayerInput = true;
+    }
+
+    protected override void OnFixedStep(float dt) => Controls = Decide(dt);
+
+    private CarControls Decide(float dt)
+    {
+        if (Car is null || route.Count < 2) return CarControls.None;
+        var position = Car.Transform.Position;
+        float speed = Car.ForwardSpeed;
+        Advance(position);
+
+        if (backingFor > 0f)
+        {
+            backingFor -= dt;
+            return new CarControls(-0.7f, -SteerTowards(LookAhead(position, 6f), position, 6f), false);
+        }
+
+        float lookAhead = Math.Clamp(3.5f + 0.45f * MathF.Abs(speed), 3.5f, 10f);
+        bool pastEnd = PastEnd(position);
+        float steer = pastEnd ? 0f : SteerTowards(LookAhead(position, lookAhead), position, speed);
+        float target = pastEnd ? 0f : TargetSpeed(position);
+        Arrived = pastEnd && MathF.Abs(speed) < 0.3f;
+        if (target < 0.3f)
+        {
+            return new CarControls(speed > 0.3f ? -1f : 0f, steer, Handbrake: speed <= 0.3f);
+        }
+
+        float drive = Math.Clamp((target - speed) * 0.6f, -1f, 1f);
+        WatchForStuck(speed, drive, dt);
+        return new CarControls(drive, steer, false);
+    }
+
+    /// <summary>Moves on to the next leg once the car is past the end of this one.</summary>
+    private void Advance(Vector3 position)
+    {
+        while (segment < route.Count - 2)
+        {
+            var a = Flat(route[segment].Position);
+            var b = Flat(route[segment + 1].Position);
+            var ab = b - a;
+            if (Vector2.Dot(Flat(position) - a, ab) < ab.LengthSquared()) break;
+            segment++;
+        }
+    }
+
+    /// <summary>The point <paramref name="distance"/> further along the route than the car's place on its current leg.</summary>
+    private Vector2 LookAhead(Vector3 position, float distance)
+    {
+        var a = Flat(route[segment].Position);
+        var b = Flat(route[segment + 1].Position);
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(Flat(position) - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+        var point = a + ab * t;
+        for (int i = segment + 1; i < route.Count; i++)
+        {
+            var next = Flat(route[i].Position);
+            float leg = Vector2.Distance(point, next);
+            if (leg >= distance) return point + (next - point) * (distance / leg);
+            distance -= leg;
+            point = next;
+        }
+
+        return point;
+    }
+
+    private float SteerTowards(Vector2 aim, Vector3 position, float speed)
+    {
+        var local = Car!.Transform.InverseTransformDirection(new Vector3(aim.X - position.X, 0f, aim.Y - position.Z));
+        float ahead = MathF.Sqrt(local.X * local.X + local.Z * local.Z);
+        if (ahead < 1e-3f) return 0f;
+        float alpha = MathF.Atan2(local.X, local.Z);
+        float wheelBase = 2f * Car.Settings.WheelMount.Z;
+        float angle = MathF.Atan(2f * wheelBase * MathF.Sin(alpha) / ahead) * 180f / MathF.PI;
+        return Math.Clamp(angle / Car.Settings.SteerLimit(speed), -1f, 1f);
+    }
+
+    /// <summary>The fastest the car may go now and still slow to each point's speed by the time it gets there.</summary>
+    private float TargetSpeed(Vector3 position)
+    {
+        float best = float.MaxValue;
+        float distance = Vector2.Distance(Flat(position), Flat(route[segment + 1].Position));
+        for (int i = segment + 1; i < route.Count; i++)
+        {
+            if (i > segment + 1) distance += Vector2.Distance(Flat(route[i - 1].Position), Flat(route[i].Position));
+            float reachable = MathF.Sqrt(route[i].Speed * route[i].Speed + 2f * Braking * distance);
+            best = MathF.Min(best, reachable);
+            if (distance > 60f) break;
+        }
+
+        return best;
+    }
+
+    private bool PastEnd(Vector3 position)
+    {
+        if (segment < route.Count - 2) return false;
+        var a = Flat(route[segment].Position);
+        var ab = Flat(route[segment + 1].Position) - a;
+        return Vector2.Dot(Flat(position) - a, ab) >= ab.LengthSquared() - 0.5f;
+    }
+
+    private void WatchForStuck(float speed, float drive, float dt)
+    {
+        stuckFor = drive > 0.3f && MathF.Abs(speed) < 0.4f ? stuckFor + dt : 0f;
+        if (stuckFor < StuckSeconds) return;
+        stuckFor = 0f;
+        backingFor = BackOffSeconds;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}

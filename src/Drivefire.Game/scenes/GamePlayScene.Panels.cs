@@ -1,0 +1,93 @@
+using System.Numerics;
+using Drivefire.Engine;
+using Drivefire.Engine.Rendering;
+using Drivefire.Engine.UI;
+using static Drivefire.Game.ScreenWidgets;
+
+namespace Drivefire.Game;
+
+public static partial class GamePlayScene
+{
+    private static readonly Vector2 TopRight = new(1f, 0f);
+    private static readonly Vector2 CardSize = new(900f, 620f);
+    private static readonly Vector2 WideButton = new(520f, 96f);
+    private static readonly Rgba HealthColour = new(0.2f, 0.8f, 0.3f);
+    private static readonly Rgba Success = new(0.3f, 0.85f, 0.4f);
+    private static readonly Rgba Failure = new(0.95f, 0.3f, 0.25f);
+
+    /// <summary>The target counter, the health bar, the message line, and the pause and reset controls; returns the reset control, which only cars need.</summary>
+    private static SceneObject BuildHud(SceneObject canvas, GameManager game)
+    {
+        var hud = Screen(canvas, "gamePanel", Rgba.Clear);
+        game.gamePanel = hud;
+        game.EnemyLabel = Label(hud, "", 48f, Ink, TopLeft, new Vector2(40f, 30f), new Vector2(560f, 70f), "EnemyLabel");
+        game.EnemyLabel.Alignment = TextAlignment.MiddleLeft;
+
+        var frame = Box(hud, "HealthFrame", TopLeft, new Vector2(34f, 110f), new Vector2(340f, 33f), Dim);
+        // Sized every frame to hit points × 3.28 by 21 from its left edge; a negative width draws nothing.
+        game.HealthBar = Box(frame, "HealthBar", TopLeft, new Vector2(6f, 6f), new Vector2(328f, 21f), HealthColour).GetComponent<UIImage>()!;
+
+        game.Notification = Label(hud, "", 64f, Accent, Top, new Vector2(0f, 60f), new Vector2(900f, 90f), "Notification");
+        Button(hud, "Pause", "II", TopRight, new Vector2(-40f, 30f), new Vector2(110f, 110f), game.Pause, fontSize: 54f);
+        return Button(hud, "Reset", "RESET", TopRight, new Vector2(-170f, 30f), new Vector2(200f, 110f), game.Reset, fontSize: 38f).Object;
+    }
+
+    private static void BuildPanels(SceneObject canvas, GameManager game)
+    {
+        var paused = Dialog(canvas, "pausePanel", "PAUSED", Ink);
+        Button(paused.Card, "Resume", "RESUME", Centre, new Vector2(0f, -40f), WideButton, game.Resume);
+        Button(paused.Card, "Restart", "RESTART", Centre, new Vector2(0f, 80f), WideButton, game.Restart);
+        Button(paused.Card, "Menu", "MENU", Centre, new Vector2(0f, 200f), WideButton, game.Menu);
+        game.pausePanel = paused.Panel;
+
+        var complete = Dialog(canvas, "completePanel", "LEVEL COMPLETE", Success);
+        game.next = Button(complete.Card, "next", "NEXT LEVEL", Centre, new Vector2(0f, -40f), WideButton, game.Next, Accent).Object;
+        Button(complete.Card, "Restart", "PLAY AGAIN", Centre, new Vector2(0f, 80f), WideButton, game.Restart);
+        Button(complete.Card, "Menu", "MENU", Centre, new Vector2(0f, 200f), WideButton, game.Menu);
+        game.completePanel = complete.Panel;
+
+        var failed = Dialog(canvas, "failPanel", "LEVEL FAILED", Failure);
+        Button(failed.Card, "Restart", "TRY AGAIN", Centre, new Vector2(0f, 20f), WideButton, game.Restart, Accent);
+        Button(failed.Card, "Menu", "MENU", Centre, new Vector2(0f, 140f), WideButton, game.Menu);
+        game.failPanel = failed.Panel;
+
+        var offer = Dialog(canvas, "RewardedPanel", "REVIVE?", Accent);
+        Label(offer.Card, "Watch a short video to carry on from here.", 38f, Muted, Centre, new Vector2(0f, -90f), new Vector2(820f, 60f), "Line");
+        Button(offer.Card, "Yes", "WATCH VIDEO", Centre, new Vector2(0f, 40f), WideButton, game.RewardedYes, Accent);
+        Button(offer.Card, "No", "NO THANKS", Centre, new Vector2(0f, 160f), WideButton, game.RewardedNo);
+        game.RewardedPanel = offer.Panel;
+
+        var error = Dialog(canvas, "ErrorPanel", "SOMETHING WENT WRONG", Failure);
+        Label(error.Card, "That did not work. Please try again later.", 38f, Muted, Centre, new Vector2(0f, -30f), new Vector2(820f, 60f), "Line");
+        Button(error.Card, "Ok", "OK", Centre, new Vector2(0f, 120f), WideButton, game.ErrorOk);
+        game.ErrorPanel = error.Panel;
+    }
+
+    /// <summary>The two help panels of the first level; the tutorial shows them one after the other.</summary>
+    private static void BuildTutorial(SceneObject canvas)
+    {
+        var controls = Hint(canvas, "TutorialPanel", "W / S or the arrows: gas and brake.  A / D: steer.  Space: handbrake.\nOr hold the on-screen pedals and arrows.");
+        var camera = Hint(canvas, "CameraTutorialPanel", "Hold the right mouse button, use the right stick, or drag on the screen to look around.");
+        var tutorial = canvas.World.CreateObject("Tutorial", canvas).AddComponent<Tutorial>();
+        tutorial.TutorialPanel = controls;
+        tutorial.CameraTutorialPanel = camera;
+    }
+
+    /// <summary>A modal, dimmed panel with a card and its title; built hidden.</summary>
+    private static (SceneObject Panel, SceneObject Card) Dialog(SceneObject canvas, string name, string title, Rgba titleColour)
+    {
+        var panel = Screen(canvas, name, Dim, modal: true);
+        var card = Box(panel, "Card", Centre, Vector2.Zero, CardSize, Card);
+        Label(card, title, 72f, titleColour, Top, new Vector2(0f, 40f), new Vector2(860f, 100f), "Title");
+        panel.SetActive(false);
+        return (panel, card);
+    }
+
+    private static SceneObject Hint(SceneObject canvas, string name, string text)
+    {
+        var hint = Box(canvas, name, Top, new Vector2(0f, 170f), new Vector2(1300f, 150f), Dim);
+        Label(hint, text, 36f, Ink, name: "Text");
+        hint.SetActive(false);
+        return hint;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Drivefire.Engine;
+using Drivefire.Engine.Rendering;
+
+namespace Drivefire.Game;
+
+/// <summary>A box in the level: centre, full size, colour and turn.</summary>
+internal readonly record struct Block(Vector3 Centre, Vector3 Size, Rgba Colour, Quaternion Rotation)
+{
+    public Block(Vector3 centre, Vector3 size, Rgba colour) : this(centre, size, colour, Quaternion.Identity) { }
+}
+
+/// <summary>A point thing in the level with the heading it faces, degrees from +z.</summary>
+internal readonly record struct Spot(Vector3 Position, float Yaw);
+
+/// <summary>
+/// One driving level as a table of what stands where. The level files fill it with the helpers
+/// below; <see cref="LevelBuilder"/> turns it into objects. Heights are of the driving surface.
+/// </summary>
+internal sealed class LevelLayout(string name, Rgba sky)
+{
+    public const float RoadThickness = 0.4f;
+    private const float KerbWidth = 0.3f;
+    private const float KerbHeight = 0.15f;
+
+    public string Name { get; } = name;
+    public Rgba Sky { get; } = sky;
+    public Vector3 Start { get; set; }
+
+    public List<Block> Solids { get; } = [];
+    public List<Block> Decor { get; } = [];
+    public List<Block> Hurdles { get; } = [];
+    public List<Block> DeathZones { get; } = [];
+    public List<Block> WinZones { get; } = [];
+    public List<Spot> Bays { get; } = [];
+    public List<Vector3> Coins { get; } = [];
+    public List<Vector3> SavePoints { get; } = [];
+    public List<RoutePoint> Route { get; } = [];
+
+    /// <summary>A flat slab whose top is at <paramref name="top"/>.y.</summary>
+    public void Slab(Vector3 top, Vector2 size, Rgba colour, float thickness = 1f) =>
+        Solids.Add(new Block(top - Vector3.UnitY * (thickness * 0.5f), new Vector3(size.X, thickness, size.Y), colour));
+
+    /// <summary>A box standing on the ground at <paramref name="foot"/>.</summary>
+    public void Box(Vector3 foot, Vector3 size, Rgba colour, float yaw = 0f) =>
+        Solids.Add(new Block(foot + Vector3.UnitY * (size.Y * 0.5f), size, colour, Yawed(yaw)));
+
+    public void Building(Vector3 foot, Vector3 size, int style) => Box(foot, size, Palette.Buildings[style % Palette.Buildings.Length]);
+
+    /// <summary>A road surface from one point to another (it may climb), with a centre line and optionally kerbs.</summary>
+    public void Road(Vector3 from, Vector3 to, float width, bool kerbs = true)
+    {
+        var (rotation, length) = Along(from, to);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var middle = (from + to) * 0.5f;
+        Solids.Add(new Block(middle - up * (RoadThickness * 0.5f), new Vector3(width, RoadThickness, length), Palette.Road, rotation));
+        Decor.Add(new Block(middle + up * 0.012f, new Vector3(0.18f, 0.02f, length * 0.94f), Palette.RoadLine, rotation));
+        if (!kerbs) return;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var centre = middle + right * (side * (width + KerbWidth) * 0.5f) + up * (KerbHeight - RoadThickness) * 0.5f;
+            Solids.Add(new Block(centre, new Vector3(KerbWidth, KerbHeight + RoadThickness, length), Palette.Kerb, rotation));
+        }
+    }
+
+    /// <summary>A painted rectangle on the ground (no collider).</summary>
+    public void Paint(Vector3 centre, Vector2 size, Rgba colour, float yaw = 0f) =>
+        Decor.Add(new Block(centre + Vector3.UnitY * 0.015f, new Vector3(size.X, 0.02f, size.Y), colour, Yawed(yaw)));
+
+    /// <summary>A traffic cone: an obstacle that fails the level on contact.</summary>
+    public void Cone(Vector3 foot) => Hurdles.Add(new Block(foot + Vector3.UnitY * 0.45f, new Vector3(0.55f, 0.9f, 0.55f), Palette.ObstacleRed));
+
+    /// <summary>A striped barrier across <paramref name="length"/> metres, facing <paramref name="yaw"/>.</summary>
+    public void Barrier(Vector3 foot, float length, float yaw = 0f) =>
+        Hurdles.Add(new Block(foot + Vector3.UnitY * 0.55f, new Vector3(length, 1.1f, 0.4f), Palette.ObstacleRed, Yawed(yaw)));
+
+    /// <summary>An obstacle of any size (stacked crates, a fallen rock).</summary>
+    public void Obstacle(Vector3 foot, Vector3 size, float yaw = 0f) =>
+        Hurdles.Add(new Block(foot + Vector3.UnitY * (size.Y * 0.5f), size, Palette.ObstacleRed, Yawed(yaw)));
+
+    /// <summary>Water with its surface at <paramref name="surface"/>.y: entering it offers the revive.</summary>
+    public void Water(Vector3 surface, Vector2 size, float depth = 3f)
+    {
+        Decor.Add(new Block(surface - Vector3.UnitY * 0.05f, new Vector3(size.X, 0.1f, size.Y), Palette.Water));
+        DeathZones.Add(new Block(surface - Vector3.UnitY * (depth * 0.5f - 0.3f), new Vector3(size.X, depth, size.Y), Palette.Water));
+    }
+
+    /// <summary>An unseen volume below a drop: falling into it offers the revive.</summary>
+    public void Drop(Vector3 centre, Vector3 size) => DeathZones.Add(new Block(centre, size, Palette.Water));
+
+    public void Bay(Vector3 centre, float yaw) => Bays.Add(new Spot(centre, yaw));
+
+    public void Coin(Vector3 ground) => Coins.Add(ground);
+
+    public void Save(Vector3 ground) => SavePoints.Add(ground);
+
+    /// <summary>A finish gate <paramref name="width"/> wide; driving through it wins.</summary>
+    public void Finish(Vector3 ground, float width, float yaw = 0f) =>
+        WinZones.Add(new Block(ground + Vector3.UnitY * 1.5f, new Vector3(width, 3f, 2f), Palette.Finish, Yawed(yaw)));
+
+    /// <summary>The bot's next point on the ground (its height is the surface there).</summary>
+    public void Drive(float x, float y, float z, float speed) => Route.Add(new RoutePoint(new Vector3(x, y, z), speed));
+
+    /// <summary>The turn that points +z from <paramref name="from"/> to <paramref name="to"/>, and the distance between them.</summary>
+    public static (Quaternion Rotation, float Length) Along(Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        float level = new Vector2(d.X, d.Z).Length();
+        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        float pitch = -MathF.Atan2(d.Y, level) * 180f / MathF.PI;
+        return (EulerAngle.ToRotation(new Vector3(pitch, yaw, 0f)), d.Length());
+    }
+
+    public static Quaternion Yawed(float yaw) => EulerAngle.ToRotation(new Vector3(0f, yaw, 0f));
+}
