@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.Input;
+using Drivefire.Engine.Physics;
 using Drivefire.Engine.Rendering;
 using Drivefire.Engine.Scheduling;
 
@@ -55,6 +56,11 @@ public sealed class CameraMove : Component
         var angles = Transform.EulerAngles;
         x = angles.Y;
         y = angles.X;
+        if (Object.GetComponent<RigidBody>() is { } body)
+        {
+            body.FreezeRotation = true;
+        }
+
         yield return Wait.Seconds(RetargetDelay);
         if (!isGarage)
         {

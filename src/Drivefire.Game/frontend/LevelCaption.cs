@@ -12,6 +12,14 @@ public sealed class LevelCaption : Component
 
     private int shownLevel = -1;
 
+    public static LevelCaption Attach(SceneObject host, UIText text, string prefix)
+    {
+        var caption = host.AddComponent<LevelCaption>();
+        caption.text = text;
+        caption.prefix = prefix;
+        return caption;
+    }
+
     protected override void OnFrame()
     {
         if (shownLevel == MainMenu.CurrentLevel)

@@ -90,6 +90,9 @@ public static class ScreenWidgets
         return button;
     }
 
+    /// <summary>The caption <see cref="Button"/> gave the button.</summary>
+    public static UIText CaptionOf(UIButton button) => button.Object.Children[0].GetComponent<UIText>()!;
+
     /// <summary>A bar that fills left to right above a percentage text, as the loading screens use it.</summary>
     public static (UIImage Bar, UIText Percent) ProgressBlock(SceneObject parent, Vector2 anchor, Vector2 position, float width)
     {

@@ -14,9 +14,7 @@ public static class LoadingScene
     {
         var (screen, bar, percent) = ScreenWidgets.LoadingScreenLayout(world, "Getting the mission ready...");
         var level = ScreenWidgets.Label(screen, "", 60f, ScreenWidgets.Ink, ScreenWidgets.Centre, new(0f, 110f), new(1000f, 80f), "Level");
-        var caption = screen.AddComponent<LevelCaption>();
-        caption.text = level;
-        caption.prefix = "Level ";
+        LevelCaption.Attach(screen, level, "Level ");
         var loader = screen.AddComponent<LoadLevel>();
         loader.loadingBar = bar;
         loader.Loadingpercent = percent;

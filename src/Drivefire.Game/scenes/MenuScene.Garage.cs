@@ -8,7 +8,7 @@ namespace Drivefire.Game;
 // The garage behind the menu: a car on a turntable floor and the orbit camera around it.
 public static partial class MenuScene
 {
-    public const float GarageDistance = 7f;
+    public const float GarageDistance = 8.5f;
     private const float GaragePitch = 16f;
     private const float GarageYaw = 215f;
 
@@ -53,7 +53,7 @@ public static partial class MenuScene
         orbit.isGarage = true;
         orbit.distance = GarageDistance;
         orbit.minDistance = 4.5f;
-        orbit.maxDistance = 11f;
+        orbit.maxDistance = 12f;
         orbit.pinchSpeed = 0.5f;
         orbit.yOffset = 0.8f;
         var (position, rotation) = CameraMove.OrbitPose(GaragePitch, GarageYaw, GarageDistance, car.Transform.Position + new Vector3(0f, orbit.yOffset, 0f));

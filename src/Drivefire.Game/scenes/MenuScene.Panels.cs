@@ -9,8 +9,8 @@ namespace Drivefire.Game;
 // The menu's panels: main, level select, exit dialog and the loading overlay.
 public static partial class MenuScene
 {
-    private static readonly Vector2 MenuButton = new(560f, 88f);
-    private const float MenuRow = 104f;
+    private static readonly Vector2 MenuButton = new(540f, 82f);
+    private const float MenuRow = 96f;
 
     private static void BuildDragArea(SceneObject canvas)
     {
@@ -27,11 +27,11 @@ public static partial class MenuScene
     private static SceneObject BuildMainPanel(SceneObject canvas, MainMenu menu)
     {
         var panel = Screen(canvas, "MainPanel", Rgba.Clear);
-        Label(panel, "DRIVEFIRE", 150f, Accent, TopLeft, new Vector2(90f, 70f), new Vector2(960f, 170f), "Title").Alignment = TextAlignment.MiddleLeft;
-        Label(panel, "Ten missions. Five behind the wheel, five on foot.", 38f, Muted, TopLeft, new Vector2(96f, 240f), new Vector2(1000f, 60f), "Subtitle").Alignment = TextAlignment.MiddleLeft;
+        Label(panel, "DRIVEFIRE", 150f, Accent, TopLeft, new Vector2(90f, 150f), new Vector2(960f, 170f), "Title").Alignment = TextAlignment.MiddleLeft;
+        Label(panel, "Ten missions. Five behind the wheel, five on foot.", 38f, Muted, TopLeft, new Vector2(96f, 310f), new Vector2(1000f, 60f), "Subtitle").Alignment = TextAlignment.MiddleLeft;
         Label(panel, "Drag the car to look around", 30f, Muted, Bottom, new Vector2(-260f, -40f), new Vector2(800f, 50f), "Hint");
 
-        var column = Box(panel, "Buttons", Right, new Vector2(-90f, 0f), new Vector2(MenuButton.X, 8 * MenuRow), Rgba.Clear);
+        var column = Box(panel, "Buttons", Right, new Vector2(-70f, 60f), new Vector2(MenuButton.X, 8 * MenuRow), Rgba.Clear);
         var row = 0;
         UIButton Add(string name, string caption, Action? click, Rgba? face = null) =>
             Button(column, name, caption, Top, new Vector2(0f, MenuRow * row++), MenuButton, click, face);
@@ -41,12 +41,12 @@ public static partial class MenuScene
         var resume = continueButton.Object.AddComponent<ContinueGame>();
         resume.loadingScene = LoadingScene.Name;
         continueButton.Clicked += resume.Continue;
-        var caption = continueButton.Object.AddComponent<LevelCaption>();
-        caption.text = continueButton.Object.Children[0].GetComponent<UIText>()!;
-        caption.prefix = "Continue: Level ";
+        LevelCaption.Attach(continueButton.Object, CaptionOf(continueButton), "Continue: Level ");
 
+        // The sound pair shares one slot: only one of them shows at a time.
+        var soundRow = row;
         menu.soundOnButton = Add("Sound On", "Sound: On", menu.SoundOn).Object;
-        row--;
+        row = soundRow;
         menu.soundOffButton = Add("Sound Off", "Sound: Off", menu.SoundOff).Object;
         Add("Free Coins", "Free Coins", menu.FreeCoins);
         Add("Rate", "Rate Us", menu.Rate);
@@ -66,35 +66,34 @@ public static partial class MenuScene
     /// <summary>Beside the rectangle banner each time the main panel shows: a bar that runs while it is up.</summary>
     private static void BuildAdCorner(SceneObject panel)
     {
-        var corner = Box(panel, "Ad Corner", BottomLeft, new Vector2(40f, -420f), new Vector2(460f, 130f), Card);
+        var corner = Box(panel, "Ad Corner", BottomLeft, new Vector2(40f, -410f), new Vector2(440f, 150f), Card);
         corner.SetActive(false);
-        Label(corner, "Sponsored", 30f, Muted, Top, new Vector2(0f, 6f), new Vector2(440f, 40f), "Heading");
-        var (bar, percent) = ProgressBlock(corner, Bottom, new Vector2(0f, -8f), 400f);
+        Label(corner, "Sponsored", 30f, Muted, Top, new Vector2(0f, 8f), new Vector2(420f, 40f), "Heading");
+        var (bar, percent) = ProgressBlock(corner, Bottom, new Vector2(0f, -6f), 380f);
         var ad = corner.AddComponent<LoadingAd>();
         ad.loadingBar = bar;
         ad.Loadingpercent = percent;
         corner.SetActive(true);
+        panel.AddComponent<ShowOnOpen>().overlay = corner;
     }
 
     private static SceneObject BuildLevelSelect(SceneObject canvas, MainMenu menu)
     {
         var panel = Screen(canvas, "LevelSelectPanel", Dim, modal: true);
-        Label(panel, "Select a Level", 80f, Ink, Top, new Vector2(0f, 60f), new Vector2(1200f, 110f), "Title");
+        Label(panel, "Select a Level", 72f, Ink, Top, new Vector2(0f, 150f), new Vector2(1200f, 100f), "Title");
         menu.Level = new UIButton[Levels.Count];
         for (var level = 0; level < Levels.Count; level++)
         {
             var column = level % 5;
             var rowIndex = level / 5;
-            var position = new Vector2((column - 2) * 330f, (rowIndex - 0.5f) * 280f - 20f);
+            var position = new Vector2((column - 2) * 330f, (rowIndex - 0.5f) * 270f + 20f);
             menu.Level[level] = LevelButton(panel, menu, level, position);
         }
 
-        Button(panel, "Back", "Back", Bottom, new Vector2(-320f, -70f), new Vector2(420f, 100f), menu.Back);
-        menu.SelectBtn = Button(panel, "SelectBtn", "", Bottom, new Vector2(320f, -70f), new Vector2(420f, 100f), menu.Select, Accent);
+        Button(panel, "Back", "Back", Bottom, new Vector2(-320f, -60f), new Vector2(420f, 100f), menu.Back);
+        menu.SelectBtn = Button(panel, "SelectBtn", "", Bottom, new Vector2(320f, -60f), new Vector2(420f, 100f), menu.Select, Accent);
         menu.SelectBtn.Usable = false;
-        var caption = menu.SelectBtn.Object.AddComponent<LevelCaption>();
-        caption.text = menu.SelectBtn.Object.Children[0].GetComponent<UIText>()!;
-        caption.prefix = "Play Level ";
+        LevelCaption.Attach(menu.SelectBtn.Object, CaptionOf(menu.SelectBtn), "Play Level ");
         panel.SetActive(false);
         return panel;
     }
@@ -109,11 +108,12 @@ public static partial class MenuScene
         var strip = Box(node, "Kind", Bottom, Vector2.Zero, new Vector2(290f, 64f), kind == LevelKind.Driving ? Driving : Shooting);
         Label(strip, kind == LevelKind.Driving ? "Driving" : "Shooting", 36f, Ink, name: "Kind Name");
 
-        var badge = Box(node, "Lock", Centre, Vector2.Zero, new Vector2(290f, 240f), new Rgba(0.03f, 0.04f, 0.07f, 0.72f));
-        Box(badge, "Shackle", Centre, new Vector2(0f, -38f), new Vector2(70f, 70f), Muted);
-        Box(badge, "Shackle Hole", Centre, new Vector2(0f, -30f), new Vector2(40f, 56f), new Rgba(0.08f, 0.09f, 0.13f));
-        Box(badge, "Lock Body", Centre, new Vector2(0f, 20f), new Vector2(110f, 80f), Accent);
-        Label(badge, "Locked", 30f, Ink, Bottom, new Vector2(0f, -70f), new Vector2(280f, 40f), "Locked");
+        // A padlock in the corner, so the number and kind stay readable on a locked level.
+        var badge = Box(node, "Lock", new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(64f, 78f), Rgba.Clear);
+        Box(badge, "Shackle", Top, Vector2.Zero, new Vector2(40f, 44f), Ink);
+        Box(badge, "Shackle Hole", Top, new Vector2(0f, 9f), new Vector2(22f, 40f), new Rgba(0.1f, 0.12f, 0.18f));
+        Box(badge, "Lock Body", Bottom, Vector2.Zero, new Vector2(64f, 46f), Accent);
+        Box(badge, "Keyhole", Bottom, new Vector2(0f, -14f), new Vector2(10f, 18f), Backdrop);
         var lockBadge = node.AddComponent<LockBadge>();
         lockBadge.button = button;
         lockBadge.badge = badge;
@@ -142,8 +142,8 @@ public static partial class MenuScene
         slider.Layout.Place(Centre, new Vector2(0f, 40f), new Vector2(1100f, 40f));
         slider.FillColor = Accent;
         slider.BackgroundColor = new Rgba(0.2f, 0.24f, 0.33f);
-        slider.Usable = false;
         menu.ProgressBar = slider;
+        LevelCaption.Attach(panel, Label(panel, "", 50f, Muted, Centre, new Vector2(0f, 130f), new Vector2(1000f, 70f), "Level"), "Level ");
         panel.SetActive(false);
         return panel;
     }

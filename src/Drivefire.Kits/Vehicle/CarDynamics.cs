@@ -100,7 +100,7 @@ public sealed class CarDynamics
             float load = MathF.Max(stiffness * compression - damping * closing, 0f);
             wheel.Load = load;
             Push(up * (load * dt), mount);
-            ApplyTyre(wheel, hit, up, forward, throttle, brake, controls.Handbrake, cornerMass, dt);
+            ApplyTyre(wheel, hit, up, forward, forwardSpeed, throttle, brake, controls.Handbrake, cornerMass, dt);
         }
 
         for (int i = 0; i < pendingCount; i++) Body.ApplyImpulseAt(pending[i].Impulse, pending[i].Point);
@@ -123,7 +123,7 @@ public sealed class CarDynamics
         foreach (var wheel in wheels) wheel.SteerAngle = wheel.IsSteered ? steerAngle : 0f;
     }
 
-    private void ApplyTyre(Wheel wheel, in RayHit hit, Vector3 up, Vector3 forward, float throttle, float brake,
+    private void ApplyTyre(Wheel wheel, in RayHit hit, Vector3 up, Vector3 forward, float forwardSpeed, float throttle, float brake,
         bool handbrake, float cornerMass, float dt)
     {
         var normal = hit.Normal;
@@ -145,8 +145,8 @@ public sealed class CarDynamics
         if (wheel.IsDriven && throttle != 0f)
         {
             float topSpeed = throttle > 0f ? Settings.TopSpeed : Settings.ReverseTopSpeed;
-            float headway = 1f - Math.Clamp(MathF.Abs(rollSpeed) / topSpeed, 0f, 1f);
-            if (MathF.Sign(rollSpeed) != MathF.Sign(throttle)) headway = 1f;
+            // The engine gives less as the car nears its top speed in the direction it pushes.
+            float headway = 1f - Math.Clamp(forwardSpeed * MathF.Sign(throttle) / topSpeed, 0f, 1f);
             longitudinal += throttle * Settings.EngineForce * 0.5f * headway * dt;
         }
 

@@ -32,7 +32,7 @@ public sealed class CarOrbitCamera : Component
     /// <summary>Height of the point looked at above the target's origin.</summary>
     public float LookHeight { get; set; } = 1.1f;
 
-    public float MinPitch { get; set; } = -5f;
+    public float MinPitch { get; set; } = -10f;
 
     public float MaxPitch { get; set; } = 60f;
 

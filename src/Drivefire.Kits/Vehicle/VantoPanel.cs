@@ -22,8 +22,20 @@ public sealed class VantoPanel : Component, ICarControlSource
     public UIButton? Gas { get; set; }
     public UIButton? Brake { get; set; }
 
+    private Car? car;
+
     /// <summary>The car these controls drive; they join its control sources while enabled.</summary>
-    public Car? Car { get; set; }
+    public Car? Car
+    {
+        get => car;
+        set
+        {
+            if (car == value) return;
+            if (IsActiveAndEnabled) car?.RemoveControlSource(this);
+            car = value;
+            if (IsActiveAndEnabled) car?.AddControlSource(this);
+        }
+    }
 
     public CarControls Controls => new(Held(Gas) - Held(Brake), Held(SteerRight) - Held(SteerLeft), Handbrake: false);
 
@@ -44,9 +56,9 @@ public sealed class VantoPanel : Component, ICarControlSource
         return panel;
     }
 
-    protected override void OnEnabled() => Car?.AddControlSource(this);
+    protected override void OnEnabled() => car?.AddControlSource(this);
 
-    protected override void OnDisabled() => Car?.RemoveControlSource(this);
+    protected override void OnDisabled() => car?.RemoveControlSource(this);
 
     private static float Held(UIButton? button) => button is { IsPressed: true } ? 1f : 0f;
 

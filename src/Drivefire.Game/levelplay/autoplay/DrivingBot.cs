@@ -18,11 +18,23 @@ public sealed class DrivingBot : Component, ICarControlSource
     private const float BackOffSeconds = 1.2f;
 
     private IReadOnlyList<RoutePoint> route = [];
+    private Car? car;
     private int segment;
     private float stuckFor;
     private float backingFor;
 
-    public Car? Car { get; set; }
+    /// <summary>The car in the bot's charge while it is enabled: the player's keys and stick no longer drive it.</summary>
+    public Car? Car
+    {
+        get => car;
+        set
+        {
+            if (car == value) return;
+            if (IsActiveAndEnabled) Release();
+            car = value;
+            if (IsActiveAndEnabled) TakeOver();
+        }
+    }
 
     public IReadOnlyList<RoutePoint> Route
     {
@@ -39,7 +51,7 @@ public sealed class DrivingBot : Component, ICarControlSource
 
     public CarControls Controls { get; private set; }
 
-    /// <summary>Puts a bot on the car, in charge of it: the player's keys and stick no longer drive.</summary>
+    /// <summary>Puts a bot on the car, in charge of it.</summary>
     public static DrivingBot Attach(Car car, IReadOnlyList<RoutePoint> route)
     {
         ArgumentNullException.ThrowIfNull(car);
@@ -49,18 +61,22 @@ public sealed class DrivingBot : Component, ICarControlSource
         return bot;
     }
 
-    protected override void OnEnabled()
+    protected override void OnEnabled() => TakeOver();
+
+    protected override void OnDisabled() => Release();
+
+    private void TakeOver()
     {
-        if (Car is null) return;
-        Car.AddControlSource(this);
-        Car.ReadsPlayerInput = false;
+        if (car is null) return;
+        car.AddControlSource(this);
+        car.ReadsPlayerInput = false;
     }
 
-    protected override void OnDisabled()
+    private void Release()
     {
-        if (Car is null) return;
-        Car.RemoveControlSource(this);
-        Car.ReadsPlayerInput = true;
+        if (car is null) return;
+        car.RemoveControlSource(this);
+        car.ReadsPlayerInput = true;
     }
 
     protected override void OnFixedStep(float dt) => Controls = Decide(dt);

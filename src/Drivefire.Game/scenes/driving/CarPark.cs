@@ -69,7 +69,7 @@ internal static class CarPark
         l.Drive(24.5f, 0f, 40f, 4.5f);
         l.Drive(26f, 0f, 35f, 5f);
         l.Drive(26f, 0f, 30f, 6f);
-        l.Drive(26f, Floor, -10f, 6f);
+        l.Drive(26f, Floor, -11f, 6f);
         l.Drive(26f, Floor, -17f, 4.5f);
         l.Drive(24f, Floor, -21.5f, 4.5f);
         l.Drive(20f, Floor, -22f, 6f);
@@ -77,7 +77,7 @@ internal static class CarPark
         l.Drive(-24.5f, Floor, -20f, 4.5f);
         l.Drive(-26f, Floor, -15f, 5f);
         l.Drive(-26f, Floor, -10f, 6f);
-        l.Drive(-26f, 2f * Floor, 30f, 6f);
+        l.Drive(-26f, 2f * Floor, 31f, 6f);
         l.Drive(-26f, 2f * Floor, 37f, 4.5f);
         l.Drive(-24f, 2f * Floor, 41.5f, 4.5f);
         l.Drive(-20f, 2f * Floor, 42f, 5f);

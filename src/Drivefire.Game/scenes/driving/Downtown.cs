@@ -40,6 +40,10 @@ internal static class Downtown
             l.Box(new Vector3(x, 0f, z), new Vector3(1.8f, 1.4f, 4.2f), Palette.Buildings[(int)MathF.Abs(x + z) % Palette.Buildings.Length], yaw);
         }
 
+        // The river past the east avenue.
+        l.Water(new Vector3(62f, 0.06f, 40f), new Vector2(14f, 186f));
+        l.Box(new Vector3(54.7f, 0f, 40f), new Vector3(0.6f, 0.15f, 186f), Palette.Kerb);
+
         // The garage at the top of the avenue: its gate is a second way to finish.
         l.Building(new Vector3(0.5f, 0f, 116f), new Vector3(22f, 9f, 14f), 3);
         l.Paint(new Vector3(0.5f, 0f, 108.5f), new Vector2(8f, 1f), Palette.Finish);

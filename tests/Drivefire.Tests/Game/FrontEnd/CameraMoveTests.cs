@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine.Input;
+using Drivefire.Engine.Physics;
 using Drivefire.Game;
 
 namespace Drivefire.Tests.Game.FrontEnd;
@@ -139,5 +140,15 @@ public class CameraMoveTests
         Assert.Equal(1.5f, rig.Orbit.distance);
         rig.Host.StepSeconds(0.35f);
         Assert.Same(retargeted ? rig.Player : rig.Shown, rig.Orbit.target);
+    }
+
+    [Fact]
+    public void A_rigid_body_on_the_camera_gets_its_rotation_frozen()
+    {
+        var rig = new OrbitRig(configure: o => o.Object.AddComponent<RigidBody>());
+        var body = rig.Orbit.Object.GetComponent<RigidBody>()!;
+        Assert.False(body.FreezeRotation);
+        rig.Host.Step();
+        Assert.True(body.FreezeRotation);
     }
 }

@@ -6,6 +6,7 @@ using Drivefire.Engine.Rendering;
 using Drivefire.Engine.Scenes;
 using Drivefire.Engine.UI;
 using Drivefire.Game;
+using Drivefire.Kits.AdsClient;
 using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Tests.Game.LevelPlay;
@@ -76,7 +77,8 @@ internal sealed class LevelPlayScene
         MainMenu.CurrentLevel = Level;
         Host = new HeadlessHost(
             [new SceneDefinition(SceneNames.GamePlay, Build), new SceneDefinition(SceneNames.Menu, _ => { })],
-            new HostOptions { Delta = Frame, Preferences = Preferences });
+            // Ad events on the main thread: a worker thread would make load timing depend on the wall clock.
+            new HostOptions { Delta = Frame, Preferences = Preferences, Settings = new AppSettings([new(AdsSettingsKeys.EventThread, "main")]) });
         Host.Start();
         Host.Step();
         return this;
