@@ -1,5 +1,6 @@
 using Drivefire.Desktop.Demo;
 using Drivefire.Engine.Scenes;
+using Drivefire.Game;
 
 namespace Drivefire.Desktop;
 
@@ -9,7 +10,7 @@ namespace Drivefire.Desktop;
 /// </summary>
 internal static class BuildList
 {
-    private static IReadOnlyList<SceneDefinition> Game => [];
+    private static IReadOnlyList<SceneDefinition> Game => GameBuild.Scenes;
 
     public static IReadOnlyList<SceneDefinition> Scenes { get; } = [.. Game, .. DemoScenes.All];
 }
