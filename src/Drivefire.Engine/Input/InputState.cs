@@ -30,6 +30,9 @@ public sealed partial class InputState
     /// <summary>While set (a full-screen ad is up), the game reads no input at all.</summary>
     public bool Blocked { get; set; }
 
+    /// <summary>A first-person view sets this while it steers by mouse; the host then hides and captures the cursor.</summary>
+    public bool CursorCaptureWanted { get; set; }
+
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
     public float MouseWheel { get; private set; }

@@ -1,0 +1,136 @@
+using System.Globalization;
+using Drivefire.Desktop.Ui;
+using Drivefire.Engine;
+using Drivefire.Engine.UI;
+using Drivefire.Kits.AdsClient;
+using Raylib_cs;
+
+namespace Drivefire.Desktop.Ads;
+
+/// <summary>Draws what the ads screen says is visible, above everything else; nothing when the world has no ads.</summary>
+internal sealed class AdOverlay
+{
+    private static readonly Color Badge = new(255, 200, 40, 255);
+    private static readonly Color ControlBack = new(0, 0, 0, 170);
+    private static readonly Color ControlWaiting = new(0, 0, 0, 110);
+
+    private readonly TextPainter text;
+    private readonly Dictionary<int, string> countdowns = [];
+
+    public AdOverlay(TextPainter text)
+    {
+        this.text = text;
+    }
+
+    public void Draw(World world)
+    {
+        if (world.GetSystem<AdsSystem>() is not { } ads)
+        {
+            return;
+        }
+
+        var screen = ads.Screen;
+        foreach (var banner in screen.Banners)
+        {
+            DrawBanner(banner, screen.DisplayScale);
+        }
+
+        if (screen.FullScreen is { } full)
+        {
+            DrawFullScreen(screen, full);
+        }
+    }
+
+    private void DrawBanner(in VisibleBanner banner, float scale)
+    {
+        var ad = banner.Creative.Ad;
+        var r = banner.Bounds;
+        var rect = new ScreenRect(r.X, r.Y, r.Width, r.Height);
+        Raylib.DrawRectangle(r.X, r.Y, r.Width, r.Height, ToColor(banner.Creative.Background));
+        Raylib.DrawRectangleLinesEx(WidgetPainter.ToRectangle(rect), MathF.Max(1f, scale), ToColor(ad.Accent));
+        var size = MathF.Min(r.Height * 0.32f, 18f * scale);
+        var inner = new ScreenRect(r.X + 8 * scale, r.Y + 2, r.Width - 16 * scale, r.Height - 4);
+        if (r.Height > 3 * size)
+        {
+            var ink = TextOn(banner.Creative.Background);
+            text.Draw(ad.Product, inner with { Height = inner.Height * 0.5f }, size * 1.2f, TextAlignment.BottomCenter, ink, bold: true);
+            text.Draw(ad.Tagline, inner with { Y = inner.Y + inner.Height * 0.5f, Height = inner.Height * 0.5f }, size, TextAlignment.TopCenter, ink);
+        }
+        else
+        {
+            text.Draw(ad.Product + " – " + ad.Tagline, inner, size, TextAlignment.MiddleCenter, TextOn(banner.Creative.Background), bold: true);
+        }
+
+        DrawBadge(r.X + 2, r.Y + 2, scale);
+    }
+
+    private void DrawFullScreen(AdScreen screen, FullScreenAd full)
+    {
+        var ad = full.Creative.Ad;
+        var width = screen.PixelWidth;
+        var height = screen.PixelHeight;
+        var scale = screen.DisplayScale;
+        Raylib.DrawRectangle(0, 0, width, height, ToColor(full.Creative.Background));
+        Raylib.DrawRectangle(0, (int)(height * 0.25f), width, (int)(height * 0.3f), WithAlpha(ToColor(ad.Accent), 90));
+        text.Draw(ad.Product, new ScreenRect(0, height * 0.25f, width, height * 0.18f), 56f * scale, TextAlignment.MiddleCenter, Color.White, bold: true);
+        text.Draw(ad.Tagline, new ScreenRect(width * 0.1f, height * 0.43f, width * 0.8f, height * 0.12f), 26f * scale, TextAlignment.MiddleCenter, Color.White);
+        DrawBadge(12 * scale, 12 * scale, scale);
+
+        if (full.HasAction)
+        {
+            var action = ToRect(screen.ActionControl);
+            Raylib.DrawRectangleRounded(WidgetPainter.ToRectangle(action), 0.4f, 8, ToColor(ad.Accent));
+            text.Draw(ad.CallToAction, action, 24f * scale, TextAlignment.MiddleCenter, TextOn(ad.Accent), bold: true);
+        }
+
+        if (full.IsVideo)
+        {
+            var progress = full.Duration > 0 ? Math.Clamp(full.Elapsed / full.Duration, 0f, 1f) : 1f;
+            Raylib.DrawRectangle(0, height - (int)(6 * scale), (int)(width * progress), (int)(6 * scale), ToColor(ad.Accent));
+            text.Draw($"Video · {Seconds(full.SecondsLeft)} s", new ScreenRect(16 * scale, 12 * scale, 400 * scale, 40 * scale), 20f * scale, TextAlignment.MiddleLeft, Color.White);
+            var skip = ToRect(screen.SkipControl);
+            Control(skip, full.CanSkip ? "Skip ›" : $"Skip in {Seconds(full.SecondsUntilSkip)}", full.CanSkip, 20f * scale);
+        }
+        else
+        {
+            var close = ToRect(screen.CloseControl);
+            Control(close, full.CanClose ? "✗" : Seconds(full.SecondsUntilClose), full.CanClose, 22f * scale);
+        }
+    }
+
+    private void Control(ScreenRect rect, string label, bool enabled, float size)
+    {
+        Raylib.DrawRectangleRounded(WidgetPainter.ToRectangle(rect), 0.3f, 6, enabled ? ControlBack : ControlWaiting);
+        text.Draw(label, rect, size, TextAlignment.MiddleCenter, enabled ? Color.White : new Color(255, 255, 255, 170), bold: enabled);
+    }
+
+    private void DrawBadge(float x, float y, float scale)
+    {
+        var rect = new ScreenRect(x, y, 22 * scale, 14 * scale);
+        Raylib.DrawRectangleRec(WidgetPainter.ToRectangle(rect), Badge);
+        text.Draw("Ad", rect, 11f * scale, TextAlignment.MiddleCenter, Color.Black, bold: true);
+    }
+
+    /// <summary>Whole seconds counting down, cached so a countdown allocates once per value.</summary>
+    private string Seconds(float seconds)
+    {
+        var whole = (int)MathF.Ceiling(seconds);
+        if (!countdowns.TryGetValue(whole, out var label))
+        {
+            label = whole.ToString(CultureInfo.InvariantCulture);
+            countdowns[whole] = label;
+        }
+
+        return label;
+    }
+
+    /// <summary>Black on light colours, white on dark ones.</summary>
+    private static Color TextOn(AdColor c) => (0.299f * c.R) + (0.587f * c.G) + (0.114f * c.B) > 150f ? Color.Black : Color.White;
+
+    private static ScreenRect ToRect(AdRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static Color ToColor(AdColor c) => new(c.R, c.G, c.B, (byte)255);
+
+    private static Color WithAlpha(Color c, byte alpha) => new(c.R, c.G, c.B, alpha);
+
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+
+namespace Drivefire.Desktop.Hosting;
+
+/// <summary>Per-frame times split into game update, drawing on the CPU and present (where the software rasteriser's work lands).</summary>
+internal sealed class FrameTimings
+{
+    public const int WarmUpFrames = 30;
+
+    private readonly List<double> total = [];
+    private readonly List<double> update = [];
+    private readonly List<double> world = [];
+    private readonly List<double> ui = [];
+    private readonly List<double> present = [];
+    private int seen;
+
+    public FrameTimings(int frames)
+    {
+        Frames = frames;
+    }
+
+    public int Frames { get; }
+
+    public bool IsComplete => total.Count >= Frames;
+
+    public void Add(double updateMs, double worldMs, double uiMs, double presentMs)
+    {
+        if (seen++ < WarmUpFrames || IsComplete)
+        {
+            return;
+        }
+
+        update.Add(updateMs);
+        world.Add(worldMs);
+        ui.Add(uiMs);
+        present.Add(presentMs);
+        total.Add(updateMs + worldMs + uiMs + presentMs);
+    }
+
+    public string Report(int width, int height, string detail) => string.Create(CultureInfo.InvariantCulture,
+        $"bench {total.Count} frames at {width}x{height}: median {Median(total):0.00} ms ({1000 / Median(total):0} fps), " +
+        $"p95 {Percentile(total, 0.95):0.00} ms; update {Median(update):0.00} ms, world draw {Median(world):0.00} ms, " +
+        $"UI and GUI {Median(ui):0.00} ms, present and rasterise {Median(present):0.00} ms; {detail}");
+
+    public static double Median(List<double> values) => Percentile(values, 0.5);
+
+    public static double Percentile(List<double> values, double p)
+    {
+        if (values.Count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+}

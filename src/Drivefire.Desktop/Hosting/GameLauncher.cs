@@ -1,0 +1,140 @@
+using Drivefire.Desktop.CommandLine;
+using Drivefire.Desktop.Input;
+using Drivefire.Desktop.Rendering;
+using Drivefire.Engine.Logging;
+using Drivefire.Engine.Platform;
+using Drivefire.Engine.Scenes;
+
+namespace Drivefire.Desktop.Hosting;
+
+/// <summary>From the command line to an exit code: 0 done, 1 failed while running, 2 refused the command line or its files.</summary>
+internal static class GameLauncher
+{
+    public const int Success = 0;
+    public const int Failure = 1;
+    public const int BadCommandLine = 2;
+
+    public static int Run(IReadOnlyList<string> args, IReadOnlyList<SceneDefinition> scenes, TextWriter output, TextWriter errors, ILogSink? console)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            errors.WriteLine($"Drivefire: {parsed.Error}");
+            errors.WriteLine(CommandLineParser.UsageLine);
+            return BadCommandLine;
+        }
+
+        if (options.ShowHelp)
+        {
+            output.Write(CommandLineParser.HelpText());
+            return Success;
+        }
+
+        InputReplay? replay;
+        try
+        {
+            replay = options.ReplayPath is null ? null : InputReplay.Load(options.ReplayPath);
+        }
+        catch (InvalidDataException e)
+        {
+            errors.WriteLine($"Drivefire: {e.Message}");
+            return BadCommandLine;
+        }
+
+        var header = GameSession.HeaderFor(options, replay);
+        if (MissingStartScene(header, scenes) is { } missing)
+        {
+            errors.WriteLine($"Drivefire: {missing}");
+            return BadCommandLine;
+        }
+
+        GameSession session;
+        try
+        {
+            session = new GameSession(options, scenes, header, console);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Drivefire: {e.Message}");
+            return Failure;
+        }
+
+        using (session)
+        {
+            try
+            {
+                return RunSession(session, options, replay);
+            }
+            catch (Exception e)
+            {
+                session.Log.Error($"unhandled exception: {e}");
+                return Failure;
+            }
+        }
+    }
+
+    private static int RunSession(GameSession session, LaunchOptions options, InputReplay? replay)
+    {
+        using var recorder = options.RecordPath is null ? null : InputRecorder.Create(options.RecordPath, session.Header);
+        var stepper = new FrameStepper(session.World, options.EffectiveFixedDelta, options.Seconds, replay, recorder);
+        var world = session.World;
+        Func<bool> quitRequested = () => world.App.QuitRequested;
+        world.Display.Resize(options.Width ?? WindowSettings.DefaultWidth, options.Height ?? WindowSettings.DefaultHeight);
+        try
+        {
+            if (options.Headless)
+            {
+                session.Start();
+                HeadlessRunner.Run(stepper, quitRequested);
+            }
+            else
+            {
+                using var window = GameWindow.Open(WindowSettingsFor(options));
+                if (window is null)
+                {
+                    session.Log.Error("no display could be opened; set DISPLAY, run under xvfb-run, or pass --headless");
+                    return Failure;
+                }
+
+                world.Log.Info(window.FrameCap > 0
+                    ? $"window {window.Width}x{window.Height}, capped at {window.FrameCap} fps"
+                    : $"window {window.Width}x{window.Height}, uncapped");
+                world.App.Launcher = new SystemWebLauncher(world.Log);
+                using var runner = new WindowedRunner(window, world, options.Mute);
+                session.Start();
+                var bench = options.BenchFrames is { } frames ? new FrameTimings(frames) : null;
+                runner.Run(world, stepper, quitRequested, options.ScreenshotPath, bench);
+            }
+        }
+        finally
+        {
+            // A recording that ends in a crash is still a valid one: replaying it reproduces the crash.
+            recorder?.Finish();
+        }
+
+        session.LogFinalState();
+        return Success;
+    }
+
+    private static string? MissingStartScene(RecordingHeader header, IReadOnlyList<SceneDefinition> scenes)
+    {
+        var wanted = header.Level is not null ? GameSession.GamePlayScene : header.Scene;
+        if (wanted is null || scenes.Any(s => s.Name == wanted))
+        {
+            return scenes.Count == 0 ? "the build list holds no scenes" : null;
+        }
+
+        var known = string.Join(", ", scenes.Select(s => s.Name));
+        return header.Level is not null
+            ? $"--level needs the \"{wanted}\" scene, which this build does not have (it has {known})"
+            : $"no scene named \"{wanted}\" (the build list has {known})";
+    }
+
+    private static WindowSettings WindowSettingsFor(LaunchOptions options) => new()
+    {
+        Width = options.Width ?? WindowSettings.DefaultWidth,
+        Height = options.Height ?? WindowSettings.DefaultHeight,
+        Fullscreen = options.WindowMode == WindowMode.Fullscreen,
+        Uncapped = options.BenchFrames is not null,
+    };
+}

@@ -1,0 +1,110 @@
+using Drivefire.Engine;
+using Drivefire.Engine.Rendering;
+
+namespace Drivefire.Desktop.Rendering;
+
+/// <summary>
+/// Reads the world's renderer components into the scene renderer each frame. Static renderers are
+/// merged once their set settles: the merge is redone whenever the set of active static renderers
+/// changes (a scene load, a level's root switched on), which is rare, and otherwise costs one pass.
+/// </summary>
+internal sealed class WorldDrawCollector
+{
+    private readonly SceneRenderer renderer;
+    private readonly List<DrawItem> staticItems = [];
+    private readonly HashSet<Renderer> merged = [];
+    private long mergedSignature = -1;
+
+    public WorldDrawCollector(SceneRenderer renderer)
+    {
+        this.renderer = renderer;
+    }
+
+    /// <summary>Merges static geometry if it changed, then submits every visible moving primitive.</summary>
+    public void Collect(World world, Camera camera)
+    {
+        var signature = StaticSignature(world, camera.CullingMask);
+        if (signature != mergedSignature)
+        {
+            Merge(world, camera.CullingMask);
+            mergedSignature = signature;
+        }
+
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!IsDrawn(obj, camera.CullingMask))
+            {
+                continue;
+            }
+
+            var components = obj.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is Renderer { Enabled: true, Visible: true } r && !merged.Contains(r))
+                {
+                    renderer.Submit(new DrawItem(r.Shape, obj.Transform.LocalToWorld, r.Color, false));
+                }
+            }
+        }
+    }
+
+    public static RenderCamera ViewOf(Camera camera) => new(
+        camera.Transform.Position,
+        camera.Transform.Rotation,
+        camera.FieldOfView,
+        camera.Near,
+        camera.Far,
+        camera.Sky,
+        camera.FogStart,
+        camera.FogEnd);
+
+    private static bool IsDrawn(SceneObject obj, uint cullingMask) =>
+        (cullingMask & (1u << obj.Layer)) != 0 && obj.ActiveInHierarchy;
+
+    /// <summary>A cheap fingerprint of which static renderers are showing.</summary>
+    private static long StaticSignature(World world, uint cullingMask)
+    {
+        long signature = 17;
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            var components = obj.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is Renderer { IsStatic: true } r && r.Enabled && r.Visible && IsDrawn(obj, cullingMask))
+                {
+                    signature = (signature * 31) + r.GetHashCode();
+                }
+            }
+        }
+
+        return signature;
+    }
+
+    private void Merge(World world, uint cullingMask)
+    {
+        staticItems.Clear();
+        merged.Clear();
+        foreach (var obj in world.Objects)
+        {
+            if (!IsDrawn(obj, cullingMask))
+            {
+                continue;
+            }
+
+            foreach (var component in obj.Components)
+            {
+                if (component is Renderer { IsStatic: true, Enabled: true, Visible: true } r)
+                {
+                    staticItems.Add(new DrawItem(r.Shape, obj.Transform.LocalToWorld, r.Color, true));
+                    merged.Add(r);
+                }
+            }
+        }
+
+        renderer.LoadStatic(staticItems);
+    }
+}

@@ -1,0 +1,49 @@
+using Drivefire.Engine;
+using Drivefire.Engine.Rendering;
+using Raylib_cs;
+
+namespace Drivefire.Desktop.Rendering;
+
+/// <summary>Draws a world from its main camera: merged statics, instanced movers, and the F3 shapes on top.</summary>
+internal sealed class WorldView : IDisposable
+{
+    private static readonly Color NoCamera = new(16, 16, 20, 255);
+
+    private readonly SceneRenderer renderer = new();
+    private readonly WorldDrawCollector collector;
+
+    public WorldView()
+    {
+        collector = new WorldDrawCollector(renderer);
+    }
+
+    public DebugOverlay Debug { get; } = new();
+
+    public FrameStats LastFrame => renderer.LastFrame;
+
+    public bool ShadersValid => renderer.ShadersValid;
+
+    /// <summary>Call between BeginDrawing and EndDrawing; a world without a camera shows a dark screen, as an engine would.</summary>
+    public void Draw(World world, float aspect)
+    {
+        Debug.FollowWorld(world);
+        var camera = Camera.FindMain(world);
+        if (camera is null)
+        {
+            Raylib.ClearBackground(NoCamera);
+            return;
+        }
+
+        renderer.BeginFrame(WorldDrawCollector.ViewOf(camera), aspect);
+        collector.Collect(world, camera);
+        renderer.DrawWorld();
+        if (Debug.Visible)
+        {
+            Raylib.BeginMode3D(renderer.ViewCamera);
+            Debug.DrawShapes(world, camera.CullingMask);
+            Raylib.EndMode3D();
+        }
+    }
+
+    public void Dispose() => renderer.Dispose();
+}

@@ -1,0 +1,78 @@
+using Drivefire.Desktop.CommandLine;
+using Drivefire.Desktop.Hosting;
+using Drivefire.Engine.Scenes;
+
+namespace Drivefire.Tests.Desktop.Hosting;
+
+public sealed class LauncherTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("drivefire-launch-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void AnUnknownOptionPrintsTheUsageLineAndExitsWithTwo()
+    {
+        var (exit, output) = Launch([new SceneDefinition("Empty", _ => { })], "--frobnicate");
+
+        Assert.Equal(GameLauncher.BadCommandLine, exit);
+        Assert.Contains("unknown option '--frobnicate'", output, StringComparison.Ordinal);
+        Assert.Contains(CommandLineParser.UsageLine, output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ABadReplayFileIsAClearErrorBeforeAnythingRuns()
+    {
+        var bad = Path.Combine(folder, "bad.rec");
+        File.WriteAllText(bad, "DFREC");
+        var built = false;
+
+        var (exit, output) = Launch([new SceneDefinition("Empty", _ => built = true)], "--headless", "--replay", bad);
+
+        Assert.Equal(GameLauncher.BadCommandLine, exit);
+        Assert.Contains($"replay file '{bad}' is truncated after 0 frames", output, StringComparison.Ordinal);
+        Assert.False(built);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--level", "3" }, "--level needs the \"GamePlay\" scene, which this build does not have (it has Splash, Menu)")]
+    [InlineData(new[] { "--scene", "Garage" }, "no scene named \"Garage\" (the build list has Splash, Menu)")]
+    public void AStartSceneTheBuildLacksIsRefusedByName(string[] args, string error)
+    {
+        var (exit, output) = Launch([new SceneDefinition("Splash", _ => { }), new SceneDefinition("Menu", _ => { })], [.. args, "--headless"]);
+
+        Assert.Equal(GameLauncher.BadCommandLine, exit);
+        Assert.Contains(error, output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnUnhandledExceptionIsLoggedAndExitsNonZero()
+    {
+        var log = Path.Combine(folder, "crash.log");
+
+        var (exit, _) = Launch([new SceneDefinition("Broken", _ => throw new InvalidOperationException("scene data missing"))],
+            "--headless", "--seconds", "1", "--log", log);
+
+        Assert.Equal(GameLauncher.Failure, exit);
+        Assert.Contains("unhandled exception: System.InvalidOperationException: scene data missing", File.ReadAllText(log), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HeadlessRunsStopAfterTheGivenGameTime()
+    {
+        var log = Path.Combine(folder, "timed.log");
+
+        var (exit, output) = Launch([new SceneDefinition("Empty", _ => { })], "--headless", "--seconds", "2", "--fixed-delta", "0.05", "--log", log);
+
+        Assert.True(exit == GameLauncher.Success, output);
+        Assert.Contains("after 40 frames", File.ReadAllText(log), StringComparison.Ordinal);
+    }
+
+    private (int Exit, string Output) Launch(IReadOnlyList<SceneDefinition> scenes, params string[] args)
+    {
+        var output = new StringWriter();
+        string[] files = args.Contains("--log") ? ["--prefs", Path.Combine(folder, "p.json")] : ["--prefs", Path.Combine(folder, "p.json"), "--log", Path.Combine(folder, "l.log")];
+        var exit = GameLauncher.Run(args.Contains("--frobnicate") ? args : [.. args, .. files], scenes, output, output, console: null);
+        return (exit, output.ToString());
+    }
+}
