@@ -86,15 +86,6 @@ internal static class DemoScenes
         world.CreateObject("GUI").AddComponent<DemoGui>().Car = player;
     }
 
-    private static SceneObject AddPrimitive(World world, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Rgba color, bool isStatic)
-    {
-        var obj = world.CreateObject(name);
-        obj.Transform.Position = position;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<Renderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
-        renderer.IsStatic = isStatic;
-        return obj;
-    }
+    private static SceneObject AddPrimitive(World world, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Rgba color, bool isStatic) =>
+        Primitive.Create(world, null, name, shape, position, scale, color, isStatic);
 }

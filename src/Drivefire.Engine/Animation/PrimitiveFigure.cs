@@ -47,13 +47,6 @@ public static class PrimitiveFigure
         return joint;
     }
 
-    private static void Part(World world, SceneObject joint, PrimitiveShape shape, Vector3 localPosition, Vector3 size, Rgba colour)
-    {
-        var part = world.CreateObject(joint.Name + " part", joint);
-        part.Transform.LocalPosition = localPosition;
-        part.Transform.LocalScale = size;
-        var renderer = part.AddComponent<Renderer>();
-        renderer.Shape = shape;
-        renderer.Color = colour;
-    }
+    private static void Part(World world, SceneObject joint, PrimitiveShape shape, Vector3 localPosition, Vector3 size, Rgba colour) =>
+        Primitive.Create(world, joint, joint.Name + " part", shape, localPosition, size, colour);
 }

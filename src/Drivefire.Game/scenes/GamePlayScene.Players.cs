@@ -81,13 +81,8 @@ public static partial class GamePlayScene
     private static void BuildYard(SceneObject levelRoot, Rgba sky)
     {
         levelRoot.AddComponent<LevelSky>().Sky = sky;
-        var ground = levelRoot.World.CreateObject("Ground", levelRoot);
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.Transform.LocalScale = new Vector3(80f, 1f, 80f);
+        var ground = Primitive.Create(levelRoot.World, null, "Ground", PrimitiveShape.Box, new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), YardGround, isStatic: true);
+        ground.SetParent(levelRoot);
         ground.AddComponent<BoxCollider>();
-        var look = ground.AddComponent<Renderer>();
-        look.Shape = PrimitiveShape.Box;
-        look.Color = YardGround;
-        look.IsStatic = true;
     }
 }

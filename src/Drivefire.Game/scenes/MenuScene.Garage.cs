@@ -61,15 +61,6 @@ public static partial class MenuScene
         cameraObject.Transform.Rotation = rotation;
     }
 
-    private static SceneObject Part(SceneObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Rgba color)
-    {
-        var part = parent.World.CreateObject(name, parent);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = size;
-        var renderer = part.AddComponent<Renderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
-        renderer.IsStatic = true;
-        return part;
-    }
+    private static SceneObject Part(SceneObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Rgba color) =>
+        Primitive.Create(parent.World, parent, name, shape, position, size, color, isStatic: true);
 }

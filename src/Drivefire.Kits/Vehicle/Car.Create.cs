@@ -103,16 +103,8 @@ public sealed partial class Car
         return model.Transform;
     }
 
-    private static SceneObject Paint(SceneObject parent, string name, PrimitiveShape shape, Vector3 centre, Vector3 size, Rgba colour)
-    {
-        var part = parent.World.CreateObject(name, parent);
-        part.Transform.LocalPosition = centre;
-        part.Transform.LocalScale = size;
-        var renderer = part.AddComponent<Renderer>();
-        renderer.Shape = shape;
-        renderer.Color = colour;
-        return part;
-    }
+    private static SceneObject Paint(SceneObject parent, string name, PrimitiveShape shape, Vector3 centre, Vector3 size, Rgba colour) =>
+        Primitive.Create(parent.World, parent, name, shape, centre, size, colour);
 
     /// <summary>Wheel models follow their spring, steering and roll.</summary>
     private void PoseWheels()

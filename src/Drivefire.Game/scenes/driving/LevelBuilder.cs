@@ -43,14 +43,8 @@ internal sealed class LevelBuilder(SceneObject levelRoot)
     /// <summary>A box drawn at its block; the unit box scaled by the transform is the collider's size too.</summary>
     private SceneObject Visual(SceneObject parent, string name, in Block block, bool isStatic, PrimitiveShape shape = PrimitiveShape.Box)
     {
-        var item = world.CreateObject(name, parent);
-        item.Transform.LocalPosition = block.Centre;
+        var item = Primitive.Create(world, parent, name, shape, block.Centre, block.Size, block.Colour, isStatic);
         item.Transform.LocalRotation = block.Rotation;
-        item.Transform.LocalScale = block.Size;
-        var renderer = item.AddComponent<Renderer>();
-        renderer.Shape = shape;
-        renderer.Color = block.Colour;
-        renderer.IsStatic = isStatic;
         return item;
     }
 
