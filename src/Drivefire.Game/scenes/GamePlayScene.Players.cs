@@ -10,10 +10,7 @@ namespace Drivefire.Game;
 
 public static partial class GamePlayScene
 {
-    public const float WalkerEyeHeight = 1.6f;
-
     private static readonly Rgba CarPaint = new(0.85f, 0.18f, 0.12f);
-    private static readonly Rgba YardGround = new(0.42f, 0.45f, 0.36f);
 
     /// <summary>
     /// What exists only in driving levels: the car, the camera that follows it, and the on-screen
@@ -44,45 +41,21 @@ public static partial class GamePlayScene
     }
 
     /// <summary>
-    /// The first-person player as far as its kit goes yet: tagged "Player", a weightless body that
-    /// keeps upright, its vitals, colliders one and two levels down as the triggers and the
-    /// obstacle look for them, and the eye camera.
+    /// What exists only in shooting levels: the first-person player, facing the way the chosen
+    /// level starts, and the cursor capture that follows the panels. With the "autoplay" setting
+    /// the walking bot walks.
     /// </summary>
-    private static SceneObject BuildWalker(World world)
+    private static SceneObject BuildWalker(World world, GameManager game, Transform[] starts, IReadOnlyList<RoutePoint>[] routes)
     {
         var group = world.CreateObject("ShootLevels");
-        var walker = world.CreateObject("Walker", group);
-        walker.Tag = Tags.Player;
-        var body = walker.AddComponent<RigidBody>();
-        body.UseGravity = false;
-        body.FreezeRotation = true;
-        body.KeepAwake = true;
-        walker.AddComponent<PlayerVitals>();
+        var level = Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last);
+        var walker = FirstPersonPlayer.Create(group, starts[level].EulerAngles.Y);
+        if (world.Settings.GetBool(WalkingBot.SettingKey, false) && Levels.KindOf(level) == LevelKind.Shooting)
+        {
+            WalkingBot.Attach(walker, routes[level]);
+        }
 
-        var torso = world.CreateObject("Body", walker);
-        var capsule = torso.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.4f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
-        var hands = world.CreateObject("Hands", torso);
-        var reach = hands.AddComponent<SphereCollider>();
-        reach.Radius = 0.3f;
-        reach.Center = new Vector3(0f, 1.2f, 0.35f);
-
-        var eye = world.CreateObject("Eye Camera", walker);
-        eye.Tag = Camera.MainTag;
-        eye.Transform.LocalPosition = new Vector3(0f, WalkerEyeHeight, 0f);
-        eye.AddComponent<Camera>();
-        eye.AddComponent<AudioListener>();
+        group.AddComponent<CursorLock>().game = game;
         return group;
-    }
-
-    /// <summary>Until the shooting levels get their content, a plain yard to stand on under the level's own sky.</summary>
-    private static void BuildYard(SceneObject levelRoot, Rgba sky)
-    {
-        levelRoot.AddComponent<LevelSky>().Sky = sky;
-        var ground = Primitive.Create(levelRoot.World, null, "Ground", PrimitiveShape.Box, new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), YardGround, isStatic: true);
-        ground.SetParent(levelRoot);
-        ground.AddComponent<BoxCollider>();
     }
 }

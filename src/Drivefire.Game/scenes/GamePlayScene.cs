@@ -30,7 +30,7 @@ public static partial class GamePlayScene
         var hudCanvas = ScreenWidgets.Canvas(world, "GamePlay HUD Canvas");
         hudCanvas.GetComponent<Canvas>()!.Navigable = false;
         var driving = BuildDriving(world, hudCanvas, game.LevelPosition, routes);
-        var walking = BuildWalker(world);
+        var walking = BuildWalker(world, game, game.LevelPosition, routes);
         var carReset = BuildHud(hudCanvas, game);
         game.SimLevels = [driving.Group, driving.Controls, carReset];
         game.ShootLevels = [walking];
@@ -46,7 +46,7 @@ public static partial class GamePlayScene
 
     /// <summary>
     /// Ten level roots, each switched off until the controller picks one, and a start point per
-    /// level. Driving levels get their contents, start pose and bot route from the level tables.
+    /// level. Each gets its contents, start pose and bot route from its kind's level tables.
     /// </summary>
     private static IReadOnlyList<RoutePoint>[] BuildLevels(World world, GameManager game)
     {
@@ -61,28 +61,14 @@ public static partial class GamePlayScene
             roots[i].SetActive(false);
             var start = world.CreateObject("Start " + i, points).Transform;
             starts[i] = start;
-            if (Levels.KindOf(i) == LevelKind.Driving)
-            {
-                var level = DrivingLevels.Build(i, roots[i]);
-                start.Position = level.StartPosition;
-                start.EulerAngles = new Vector3(0f, level.StartYaw, 0f);
-                routes[i] = level.Route;
-            }
-            else
-            {
-                BuildYard(roots[i], Skies[i / 2]);
-                routes[i] = [];
-            }
+            var level = Levels.KindOf(i) == LevelKind.Driving ? DrivingLevels.Build(i, roots[i]) : ShootingLevels.Build(i, roots[i]);
+            start.Position = level.StartPosition;
+            start.EulerAngles = new Vector3(0f, level.StartYaw, 0f);
+            routes[i] = level.Route;
         }
 
         game.Level = roots;
         game.LevelPosition = starts;
         return routes;
     }
-
-    /// <summary>The sky and fog colours of the shooting levels 1, 3, 5, 7 and 9.</summary>
-    private static readonly Rgba[] Skies =
-    [
-        new(0.78f, 0.72f, 0.6f), new(0.45f, 0.45f, 0.5f), new(0.85f, 0.78f, 0.62f), new(0.9f, 0.66f, 0.45f), new(0.6f, 0.5f, 0.5f),
-    ];
 }

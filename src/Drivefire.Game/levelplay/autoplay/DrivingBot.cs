@@ -17,9 +17,8 @@ public sealed class DrivingBot : Component, ICarControlSource
     private const float StuckSeconds = 1.5f;
     private const float BackOffSeconds = 1.2f;
 
-    private IReadOnlyList<RoutePoint> route = [];
+    private readonly RouteTracker tracker = new();
     private Car? car;
-    private int segment;
     private float stuckFor;
     private float backingFor;
 
@@ -38,12 +37,8 @@ public sealed class DrivingBot : Component, ICarControlSource
 
     public IReadOnlyList<RoutePoint> Route
     {
-        get => route;
-        set
-        {
-            route = value ?? [];
-            segment = 0;
-        }
+        get => tracker.Route;
+        set => tracker.Route = value;
     }
 
     /// <summary>True once the car is stopped at the last point.</summary>
@@ -83,20 +78,20 @@ public sealed class DrivingBot : Component, ICarControlSource
 
     private CarControls Decide(float dt)
     {
-        if (Car is null || route.Count < 2) return CarControls.None;
+        if (Car is null || !tracker.IsUsable) return CarControls.None;
         var position = Car.Transform.Position;
         float speed = Car.ForwardSpeed;
-        Advance(position);
+        tracker.Advance(position);
 
         if (backingFor > 0f)
         {
             backingFor -= dt;
-            return new CarControls(-0.7f, -SteerTowards(LookAhead(position, 6f), position, 6f), false);
+            return new CarControls(-0.7f, -SteerTowards(tracker.LookAhead(position, 6f), position, 6f), false);
         }
 
         float lookAhead = Math.Clamp(3.5f + 0.45f * MathF.Abs(speed), 3.5f, 10f);
-        bool pastEnd = PastEnd(position);
-        float steer = pastEnd ? 0f : SteerTowards(LookAhead(position, lookAhead), position, speed);
+        bool pastEnd = tracker.PastEnd(position);
+        float steer = pastEnd ? 0f : SteerTowards(tracker.LookAhead(position, lookAhead), position, speed);
         float target = pastEnd ? 0f : TargetSpeed(position);
         Arrived = pastEnd && MathF.Abs(speed) < 0.3f;
         if (target < 0.3f)
@@ -107,39 +102,6 @@ public sealed class DrivingBot : Component, ICarControlSource
         float drive = Math.Clamp((target - speed) * 0.6f, -1f, 1f);
         WatchForStuck(speed, drive, dt);
         return new CarControls(drive, steer, false);
-    }
-
-    /// <summary>Moves on to the next leg once the car is past the end of this one.</summary>
-    private void Advance(Vector3 position)
-    {
-        while (segment < route.Count - 2)
-        {
-            var a = Flat(route[segment].Position);
-            var b = Flat(route[segment + 1].Position);
-            var ab = b - a;
-            if (Vector2.Dot(Flat(position) - a, ab) < ab.LengthSquared()) break;
-            segment++;
-        }
-    }
-
-    /// <summary>The point <paramref name="distance"/> further along the route than the car's place on its current leg.</summary>
-    private Vector2 LookAhead(Vector3 position, float distance)
-    {
-        var a = Flat(route[segment].Position);
-        var b = Flat(route[segment + 1].Position);
-        var ab = b - a;
-        float t = Math.Clamp(Vector2.Dot(Flat(position) - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
-        var point = a + ab * t;
-        for (int i = segment + 1; i < route.Count; i++)
-        {
-            var next = Flat(route[i].Position);
-            float leg = Vector2.Distance(point, next);
-            if (leg >= distance) return point + (next - point) * (distance / leg);
-            distance -= leg;
-            point = next;
-        }
-
-        return point;
     }
 
     private float SteerTowards(Vector2 aim, Vector3 position, float speed)
@@ -156,25 +118,19 @@ public sealed class DrivingBot : Component, ICarControlSource
     /// <summary>The fastest the car may go now and still slow to each point's speed by the time it gets there.</summary>
     private float TargetSpeed(Vector3 position)
     {
+        var route = tracker.Route;
+        int segment = tracker.Segment;
         float best = float.MaxValue;
-        float distance = Vector2.Distance(Flat(position), Flat(route[segment + 1].Position));
+        float distance = Vector2.Distance(RouteTracker.Flat(position), RouteTracker.Flat(route[segment + 1].Position));
         for (int i = segment + 1; i < route.Count; i++)
         {
-            if (i > segment + 1) distance += Vector2.Distance(Flat(route[i - 1].Position), Flat(route[i].Position));
+            if (i > segment + 1) distance += Vector2.Distance(RouteTracker.Flat(route[i - 1].Position), RouteTracker.Flat(route[i].Position));
             float reachable = MathF.Sqrt(route[i].Speed * route[i].Speed + 2f * Braking * distance);
             best = MathF.Min(best, reachable);
             if (distance > 60f) break;
         }
 
         return best;
-    }
-
-    private bool PastEnd(Vector3 position)
-    {
-        if (segment < route.Count - 2) return false;
-        var a = Flat(route[segment].Position);
-        var ab = Flat(route[segment + 1].Position) - a;
-        return Vector2.Dot(Flat(position) - a, ab) >= ab.LengthSquared() - 0.5f;
     }
 
     private void WatchForStuck(float speed, float drive, float dt)
@@ -184,6 +140,4 @@ public sealed class DrivingBot : Component, ICarControlSource
         stuckFor = 0f;
         backingFor = BackOffSeconds;
     }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

@@ -12,12 +12,12 @@ public static class DrivingLevels
     public static IReadOnlyList<int> Indices { get; } = [0, 2, 4, 6, 8];
 
     /// <summary>Fills <paramref name="levelRoot"/> with level <paramref name="levelIndex"/> (0, 2, 4, 6 or 8).</summary>
-    public static DrivingLevel Build(int levelIndex, SceneObject levelRoot)
+    public static BuiltLevel Build(int levelIndex, SceneObject levelRoot)
     {
         ArgumentNullException.ThrowIfNull(levelRoot);
         var layout = Layout(levelIndex);
         new LevelBuilder(levelRoot).Build(layout);
-        return new DrivingLevel(layout.Name, layout.Start, 0f, layout.Route);
+        return new BuiltLevel(layout.Name, layout.Start, 0f, layout.Route);
     }
 
     internal static LevelLayout Layout(int levelIndex) => levelIndex switch

@@ -7,7 +7,7 @@ namespace Drivefire.Tests.Game.Driving;
 
 public sealed class DrivingLevelLayoutTests
 {
-    private static (World World, SceneObject Root, DrivingLevel Level) Built(int index)
+    private static (World World, SceneObject Root, BuiltLevel Level) Built(int index)
     {
         var world = new World();
         var root = world.CreateObject("Level " + index);

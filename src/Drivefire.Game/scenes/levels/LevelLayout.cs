@@ -14,14 +14,18 @@ internal readonly record struct Block(Vector3 Centre, Vector3 Size, Rgba Colour,
 internal readonly record struct Spot(Vector3 Position, float Yaw);
 
 /// <summary>
-/// One driving level as a table of what stands where. The level files fill it with the helpers
-/// below; <see cref="LevelBuilder"/> turns it into objects. Heights are of the driving surface.
+/// One level as a table of what stands where. The level files fill it with the helpers
+/// below; <see cref="LevelBuilder"/> turns it into objects. Heights are of the surface driven or walked on.
 /// </summary>
 internal sealed class LevelLayout(string name, Rgba sky)
 {
     public const float RoadThickness = 0.4f;
     private const float KerbWidth = 0.3f;
     private const float KerbHeight = 0.15f;
+
+    /// <summary>Paces of a walking route, m/s: a walk, and a run for the longer jumps.</summary>
+    public const float WalkPace = 4f;
+    public const float RunPace = 7f;
 
     public string Name { get; } = name;
     public Rgba Sky { get; } = sky;
@@ -50,17 +54,41 @@ internal sealed class LevelLayout(string name, Rgba sky)
     /// <summary>A road surface from one point to another (it may climb), with a centre line and optionally kerbs.</summary>
     public void Road(Vector3 from, Vector3 to, float width, bool kerbs = true)
     {
-        var (rotation, length) = Along(from, to);
+        var (rotation, length) = Ramp(from, to, width, Palette.Road);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var middle = (from + to) * 0.5f;
-        Solids.Add(new Block(middle - up * (RoadThickness * 0.5f), new Vector3(width, RoadThickness, length), Palette.Road, rotation));
         Decor.Add(new Block(middle + up * 0.012f, new Vector3(0.18f, 0.02f, length * 0.94f), Palette.RoadLine, rotation));
         if (!kerbs) return;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var centre = middle + right * (side * (width + KerbWidth) * 0.5f) + up * (KerbHeight - RoadThickness) * 0.5f;
             Solids.Add(new Block(centre, new Vector3(KerbWidth, KerbHeight + RoadThickness, length), Palette.Kerb, rotation));
+        }
+    }
+
+    /// <summary>A plain surface from one point to another that may climb; returns its turn and length.</summary>
+    public (Quaternion Rotation, float Length) Ramp(Vector3 from, Vector3 to, float width, Rgba colour)
+    {
+        var (rotation, length) = Along(from, to);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        Solids.Add(new Block((from + to) * 0.5f - up * (RoadThickness * 0.5f), new Vector3(width, RoadThickness, length), colour, rotation));
+        return (rotation, length);
+    }
+
+    /// <summary>
+    /// A flight of <paramref name="count"/> steps climbing from <paramref name="foot"/> along +z turned by
+    /// <paramref name="yaw"/>: each step <paramref name="rise"/> higher and <paramref name="tread"/> deeper.
+    /// </summary>
+    public void Stairs(Vector3 foot, int count, float rise, float tread, float width, Rgba colour, float yaw = 0f)
+    {
+        var turn = Yawed(yaw);
+        var along = Vector3.Transform(Vector3.UnitZ, turn);
+        for (int i = 0; i < count; i++)
+        {
+            float height = rise * (i + 1);
+            var centre = foot + along * (tread * (i + 0.5f)) + Vector3.UnitY * (height * 0.5f);
+            Solids.Add(new Block(centre, new Vector3(width, height, tread), colour, turn));
         }
     }
 
@@ -95,12 +123,19 @@ internal sealed class LevelLayout(string name, Rgba sky)
 
     public void Save(Vector3 ground) => SavePoints.Add(ground);
 
-    /// <summary>A finish gate <paramref name="width"/> wide; driving through it wins.</summary>
+    /// <summary>A finish gate <paramref name="width"/> wide; passing through it wins.</summary>
     public void Finish(Vector3 ground, float width, float yaw = 0f) =>
         WinZones.Add(new Block(ground + Vector3.UnitY * 1.5f, new Vector3(width, 3f, 2f), Palette.Finish, Yawed(yaw)));
 
     /// <summary>The bot's next point on the ground (its height is the surface there).</summary>
     public void Drive(float x, float y, float z, float speed) => Route.Add(new RoutePoint(new Vector3(x, y, z), speed));
+
+    /// <summary>
+    /// The walking bot's next point on the ground: at a walk, or running when <paramref name="run"/>;
+    /// with <paramref name="jump"/> it jumps on reaching the point.
+    /// </summary>
+    public void Walk(float x, float y, float z, bool run = false, bool jump = false) =>
+        Route.Add(new RoutePoint(new Vector3(x, y, z), run ? RunPace : WalkPace, jump));
 
     /// <summary>The turn that points +z from <paramref name="from"/> to <paramref name="to"/>, and the distance between them.</summary>
     public static (Quaternion Rotation, float Length) Along(Vector3 from, Vector3 to)

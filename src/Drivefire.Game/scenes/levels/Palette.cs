@@ -2,7 +2,7 @@ using Drivefire.Engine.Rendering;
 
 namespace Drivefire.Game;
 
-/// <summary>The colours every driving level shares, so each kind of thing reads the same everywhere.</summary>
+/// <summary>The colours every level shares, so each kind of thing reads the same everywhere.</summary>
 internal static class Palette
 {
     public static readonly Rgba Road = new(0.22f, 0.22f, 0.24f);
@@ -20,6 +20,13 @@ internal static class Palette
     public static readonly Rgba Finish = new(0.2f, 0.85f, 0.35f);
     public static readonly Rgba Fence = new(0.4f, 0.42f, 0.45f);
     public static readonly Rgba PlayerCar = new(0.1f, 0.35f, 0.85f);
+    public static readonly Rgba Sand = new(0.76f, 0.68f, 0.5f);
+    public static readonly Rgba Dirt = new(0.52f, 0.42f, 0.3f);
+    public static readonly Rgba Crate = new(0.6f, 0.42f, 0.22f);
+    public static readonly Rgba Timber = new(0.45f, 0.32f, 0.2f);
+    public static readonly Rgba Stone = new(0.62f, 0.6f, 0.55f);
+    public static readonly Rgba Shelf = new(0.3f, 0.42f, 0.6f);
+    public static readonly Rgba Canyon = new(0.72f, 0.42f, 0.28f);
 
     public static readonly Rgba[] Buildings =
     [

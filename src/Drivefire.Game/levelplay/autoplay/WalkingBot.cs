@@ -1,0 +1,100 @@
+using System.Numerics;
+using Drivefire.Engine;
+using Drivefire.Kits.Shooter;
+
+namespace Drivefire.Game;
+
+/// <summary>
+/// Walks the first-person player along a level's route: turns the view towards a point a little
+/// ahead on the route and walks straight at it, runs where the route says so, jumps at the points
+/// marked for it, hops if something holds it still, and stops at the route's end.
+/// </summary>
+public sealed class WalkingBot : Component, IWalkerControlSource
+{
+    /// <summary>The same world setting that puts the driving bot in the car.</summary>
+    public const string SettingKey = DrivingBot.SettingKey;
+
+    private const float LookAheadMetres = 1.6f;
+    private const float TurnDegreesPerSecond = 300f;
+    private const float StuckSeconds = 0.8f;
+
+    private readonly RouteTracker tracker = new();
+    private FPSWalker? walker;
+    private bool jumpNow;
+    private float stuckFor;
+
+    public IReadOnlyList<RoutePoint> Route
+    {
+        get => tracker.Route;
+        set => tracker.Route = value;
+    }
+
+    /// <summary>True once the walker has reached the last point.</summary>
+    public bool Arrived { get; private set; }
+
+    public WalkerControls Controls { get; private set; }
+
+    /// <summary>Puts a bot on the walker, in charge of it.</summary>
+    public static WalkingBot Attach(FPSWalker walker, IReadOnlyList<RoutePoint> route)
+    {
+        ArgumentNullException.ThrowIfNull(walker);
+        var bot = walker.Object.AddComponent<WalkingBot>();
+        bot.walker = walker;
+        bot.Route = route;
+        if (bot.IsActiveAndEnabled) walker.ControlSource = bot;
+        return bot;
+    }
+
+    protected override void OnEnabled()
+    {
+        if (walker is not null) walker.ControlSource = this;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (walker?.ControlSource == this) walker.ControlSource = null;
+    }
+
+    protected override void OnFixedStep(float dt) => Controls = Decide(dt);
+
+    private WalkerControls Decide(float dt)
+    {
+        if (walker is null || walker.look is not { } look || !tracker.IsUsable || walker.Frozen) return WalkerControls.None;
+        var position = walker.Transform.Position;
+        if (walker.jumping) jumpNow = false;
+        if (tracker.Advance(position) && tracker.Route[tracker.Segment].Jump) jumpNow = true;
+        Arrived = tracker.PastEnd(position);
+        if (Arrived) return WalkerControls.None;
+
+        var aim = tracker.LookAhead(position, LookAheadMetres) - RouteTracker.Flat(position);
+        if (aim.LengthSquared() < 1e-6f) return WalkerControls.None;
+        float wanted = MathF.Atan2(aim.X, aim.Y) * 180f / MathF.PI;
+        float error = DeltaAngle(look.yaw, wanted);
+        look.Turn(Math.Clamp(error, -TurnDegreesPerSecond * dt, TurnDegreesPerSecond * dt), -look.pitch * MathF.Min(1f, 4f * dt));
+
+        // The move is relative to the view, so it points at the aim while the head is still turning.
+        float yaw = (wanted - look.yaw) * MathF.PI / 180f;
+        var move = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+        bool run = tracker.Route[tracker.Segment + 1].Speed > walker.walkSpeed;
+        bool jump = jumpNow || WatchForStuck(dt);
+        return new WalkerControls(move, run, jump);
+    }
+
+    private bool WatchForStuck(float dt)
+    {
+        var velocity = walker!.Capsule.Velocity;
+        stuckFor = new Vector2(velocity.X, velocity.Z).Length() < 0.3f ? stuckFor + dt : 0f;
+        if (stuckFor < StuckSeconds) return false;
+        stuckFor = 0f;
+        return true;
+    }
+
+    /// <summary>The shortest turn from one heading to another, −180..180 degrees.</summary>
+    private static float DeltaAngle(float from, float to)
+    {
+        float d = (to - from) % 360f;
+        if (d > 180f) d -= 360f;
+        if (d < -180f) d += 360f;
+        return d;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Drivefire.Engine.Rendering;
+
+namespace Drivefire.Game;
+
+/// <summary>
+/// Level 7: a long canyon between sheer walls. A ramp climbs to a ledge broken by a gap to jump,
+/// steps lead back down, and the river across the canyon floor takes a running jump.
+/// </summary>
+internal static class Canyon
+{
+    private const float Ledge = 3f;
+
+    public static LevelLayout Layout()
+    {
+        var l = Course.New("Canyon", new Rgba(0.9f, 0.66f, 0.45f));
+        Course.Ground(l, new Area(-16f, 16f, -34f, 38f), Palette.Sand);
+        Course.Ground(l, new Area(-16f, 16f, 40.5f, 80f), Palette.Sand);
+        Course.Stream(l, new Area(-12f, 12f, 38f, 40.5f), -11.95f);
+
+        // The canyon walls, the end wall behind the start, and rock shelves high up on the east side.
+        l.Box(new Vector3(-14f, 0f, 23f), new Vector3(4f, 14f, 114f), Palette.Canyon);
+        l.Box(new Vector3(14f, 0f, 23f), new Vector3(4f, 14f, 114f), Palette.Canyon);
+        l.Box(new Vector3(0f, 0f, -32f), new Vector3(24f, 14f, 4f), Palette.Canyon);
+        l.Box(new Vector3(10.5f, 4f, 10f), new Vector3(3f, 0.6f, 10f), Palette.Rock);
+        l.Box(new Vector3(10.5f, 6f, 52f), new Vector3(3f, 0.6f, 12f), Palette.Rock);
+
+        // The west ledge: a ramp up, a gap to jump, steps down.
+        l.Ramp(new Vector3(-8f, 0f, -2f), new Vector3(-8f, Ledge, 12f), 3f, Palette.Rock);
+        l.Box(new Vector3(-8f, 0f, 15.5f), new Vector3(5f, Ledge, 7f), Palette.Rock);
+        l.Box(new Vector3(-8f, 0f, 24.5f), new Vector3(5f, Ledge, 7f), Palette.Rock);
+        l.Stairs(new Vector3(-8f, 0f, 33f), 10, Ledge / 10f, 0.5f, 3f, Palette.Rock, 180f);
+
+        // Boulders for cover, and rock falls to keep clear of.
+        foreach (var (x, z, size) in (ReadOnlySpan<(float, float, float)>)[(4f, -12f, 2f), (-4f, -14f, 1.5f), (6f, 6f, 2.5f), (3f, 26f, 2f), (-6f, 52f, 2.2f)])
+        {
+            l.Box(new Vector3(x, 0f, z), new Vector3(size, size * 0.8f, size), Palette.Rock);
+        }
+
+        l.Obstacle(new Vector3(5f, 0f, 16f), new Vector3(1.4f, 1.2f, 1.4f));
+        l.Obstacle(new Vector3(-4f, 0f, 46f), new Vector3(1.4f, 1.2f, 1.4f));
+        l.Barrier(new Vector3(6f, 0f, 50f), 5f, 90f);
+
+        l.Coin(new Vector3(0.5f, 0f, -8f));
+        l.Coin(new Vector3(-8f, Ledge, 25f));
+        l.Save(new Vector3(-8f, Ledge, 14f));
+        l.Finish(new Vector3(0.5f, 0f, 62f), 5f);
+
+        l.Walk(0.5f, 0f, -20f);
+        l.Walk(0.5f, 0f, -6f);
+        l.Walk(-8f, 0f, -3f);
+        l.Walk(-8f, Ledge, 18.6f, jump: true);
+        l.Walk(-8f, Ledge, 27.5f);
+        l.Walk(-8f, 0f, 34f);
+        l.Walk(0.5f, 0f, 36.8f, run: true);
+        l.Walk(0.5f, 0f, 37.6f, run: true, jump: true);
+        l.Walk(0.5f, 0f, 46f, run: true);
+        l.Walk(0.5f, 0f, 65f);
+        return l;
+    }
+}

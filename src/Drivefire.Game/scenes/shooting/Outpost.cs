@@ -1,0 +1,54 @@
+using System.Numerics;
+using Drivefire.Engine.Rendering;
+
+namespace Drivefire.Game;
+
+/// <summary>Level 1: a small walled camp to learn walking: crates to go round, a low deck, a ditch with a wide plank, and the gate out.</summary>
+internal static class Outpost
+{
+    public static LevelLayout Layout()
+    {
+        var l = Course.New("Outpost", new Rgba(0.78f, 0.72f, 0.6f));
+        Course.Ground(l, new Area(-100f, 100f, -100f, 12f), Palette.Sand);
+        Course.Ground(l, new Area(-100f, 100f, 15f, 100f), Palette.Sand);
+        Course.Ground(l, new Area(-100f, -14.7f, 12f, 15f), Palette.Sand);
+        Course.Ground(l, new Area(14.7f, 100f, 12f, 15f), Palette.Sand);
+        Course.Pit(l, new Area(-14.7f, 14.7f, 12f, 15f), Palette.Dirt, 9f);
+        Course.Plank(l, new Area(-7.5f, -4.5f, 11.6f, 15.4f), 0.03f);
+
+        // The stockade round the camp, and a watchtower in one corner.
+        Course.Wall(l, new Vector2(-15f, -26f), new Vector2(-15f, 36f), 3f, Palette.Timber);
+        Course.Wall(l, new Vector2(15f, -26f), new Vector2(15f, 36f), 3f, Palette.Timber);
+        Course.Wall(l, new Vector2(-15f, -26f), new Vector2(15f, -26f), 3f, Palette.Timber);
+        Course.Wall(l, new Vector2(-15f, 36f), new Vector2(15f, 36f), 3f, Palette.Timber);
+        l.Box(new Vector3(11.5f, 0f, -22.5f), new Vector3(3f, 6f, 3f), Palette.Timber);
+        l.Box(new Vector3(11.5f, 6f, -22.5f), new Vector3(4f, 0.3f, 4f), Palette.Crate);
+
+        // Crates to walk round, a low deck to step onto, and a charged fence off to the side.
+        Course.Crate(l, 4f, -14f);
+        Course.Crate(l, -3f, -14f);
+        Course.Crate(l, -2f, 4f);
+        Course.Crate(l, -2f, 4f, 0.9f, 1.2f);
+        Course.Crate(l, 4f, 10f);
+        Course.Crate(l, 5.2f, 10f);
+        Course.Crate(l, -10f, 6f);
+        Course.Crate(l, -11f, 20f);
+        Course.Crate(l, 8f, 22f);
+        l.Box(new Vector3(-6f, 0f, 2.5f), new Vector3(3f, 0.3f, 3f), Palette.Timber);
+        l.Barrier(new Vector3(7f, 0f, 0f), 6f, 90f);
+
+        l.Coin(new Vector3(0.5f, 0f, -12f));
+        l.Coin(new Vector3(-6f, 0f, 19f));
+        l.Save(new Vector3(-2f, 0f, 24f));
+        l.Finish(new Vector3(4f, 0f, 31f), 5f);
+
+        l.Walk(0.5f, 0f, -20f);
+        l.Walk(0.5f, 0f, -8f);
+        l.Walk(-6f, 0f, -2f);
+        l.Walk(-6f, 0f, 18f);
+        l.Walk(-2f, 0f, 24f);
+        l.Walk(4f, 0f, 28f);
+        l.Walk(4f, 0f, 34f);
+        return l;
+    }
+}

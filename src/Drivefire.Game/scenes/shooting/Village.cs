@@ -1,0 +1,63 @@
+using System.Numerics;
+using Drivefire.Engine.Rendering;
+
+namespace Drivefire.Game;
+
+/// <summary>
+/// Level 5: lanes between houses, a stream crossed on a footbridge, a barricade that closes the
+/// short way, a terrace climbed by a ramp and left by steps, and the gate on the village square.
+/// </summary>
+internal static class Village
+{
+    public static LevelLayout Layout()
+    {
+        var l = Course.New("Village", new Rgba(0.85f, 0.78f, 0.62f));
+        Course.Ground(l, new Area(-80f, 80f, -80f, 6f), Palette.Grass);
+        Course.Ground(l, new Area(-80f, 80f, 10f, 90f), Palette.Grass);
+        Course.Stream(l, new Area(-80f, 80f, 6f, 10f), -16f);
+        Course.Plank(l, new Area(-9.2f, -6.8f, 5.6f, 10.4f), 0.03f);
+
+        // The main lane north from the start, the side lane west to the bridge, and the square.
+        l.Paint(new Vector3(0.5f, 0f, -8f), new Vector2(4f, 28f), Palette.Dirt);
+        l.Paint(new Vector3(-4f, 0f, 2f), new Vector2(13f, 3f), Palette.Dirt);
+        l.Paint(new Vector3(-8f, 0f, 20f), new Vector2(3f, 20f), Palette.Dirt);
+        l.Paint(new Vector3(6f, 0f, 44f), new Vector2(22f, 16f), Palette.Stone);
+
+        // Houses along the lanes.
+        int style = 0;
+        foreach (var (x, z, w, d) in (ReadOnlySpan<(float, float, float, float)>)[
+            (-6f, -16f, 7f, 8f), (7f, -16f, 7f, 9f), (8f, -2f, 8f, 7f), (-14f, -4f, 8f, 7f),
+            (-16f, 20f, 9f, 8f), (1f, 17f, 7f, 6f), (18f, 20f, 8f, 10f), (-14f, 44f, 8f, 9f), (22f, 46f, 7f, 8f)])
+        {
+            l.Building(new Vector3(x, 0f, z), new Vector3(w, 4f + style % 3, d), style++);
+        }
+
+        // The short way over the stream is barricaded; the footbridge is to the west.
+        l.Barrier(new Vector3(0.5f, 0f, 4.5f), 4f);
+        Course.Crate(l, -3f, 1f);
+
+        // The terrace: a ramp up, a walk along the top, steps down to the square.
+        l.Box(new Vector3(-2f, 0f, 31f), new Vector3(10f, 1.5f, 6f), Palette.Stone);
+        l.Ramp(new Vector3(-8f, 0f, 23f), new Vector3(-8f, 1.5f, 29.5f), 3f, Palette.Stone);
+        l.Box(new Vector3(-8f, 0f, 31f), new Vector3(3f, 1.5f, 3f), Palette.Stone);
+        l.Stairs(new Vector3(5.5f, 0f, 30.5f), 5, 0.3f, 0.5f, 3f, Palette.Stone, -90f);
+        Course.Crate(l, -4f, 32.5f, 1f, 1.5f);
+        l.Cone(new Vector3(2f, 1.5f, 33.2f));
+
+        l.Coin(new Vector3(-8f, 0f, 16f));
+        l.Coin(new Vector3(-1f, 1.5f, 29.5f));
+        l.Save(new Vector3(-8f, 0f, 2f));
+        l.Finish(new Vector3(6f, 0f, 44f), 5f);
+
+        l.Walk(0.5f, 0f, -20f);
+        l.Walk(0.5f, 0f, -1f);
+        l.Walk(-8f, 0f, 2f);
+        l.Walk(-8f, 0f, 23f);
+        l.Walk(-8f, 1.5f, 30f);
+        l.Walk(-6f, 1.5f, 30f);
+        l.Walk(2.5f, 1.5f, 30f);
+        l.Walk(6f, 0f, 31f);
+        l.Walk(6f, 0f, 47f);
+        return l;
+    }
+}

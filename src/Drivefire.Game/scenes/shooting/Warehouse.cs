@@ -1,0 +1,66 @@
+using System.Numerics;
+using Drivefire.Engine.Rendering;
+
+namespace Drivefire.Game;
+
+/// <summary>
+/// Level 3: aisles of shelving in a walled shed, a service pit crossed on a narrow plank, steps up
+/// to the loading dock, and a ramp down into the loading yard with the gate.
+/// </summary>
+internal static class Warehouse
+{
+    public static LevelLayout Layout()
+    {
+        var l = Course.New("Warehouse", new Rgba(0.45f, 0.45f, 0.5f));
+        Course.Ground(l, new Area(-60f, 60f, -60f, 12f), Palette.Concrete);
+        Course.Ground(l, new Area(-60f, 60f, 15f, 80f), Palette.Concrete);
+        Course.Ground(l, new Area(-60f, -19.7f, 12f, 15f), Palette.Concrete);
+        Course.Ground(l, new Area(19.7f, 60f, 12f, 15f), Palette.Concrete);
+        Course.Pit(l, new Area(-19.7f, 19.7f, 12f, 15f), Palette.Concrete, -19.65f);
+        Course.Plank(l, new Area(-0.3f, 1.3f, 11.6f, 15.4f), 0.03f);
+        l.Paint(new Vector3(0f, 0f, -19f), new Vector2(40f, 14f), Palette.Road);
+
+        // The shed: high walls with a door onto the dock in the north wall.
+        Course.Wall(l, new Vector2(-20f, -26f), new Vector2(-20f, 22f), 6f, Palette.Buildings[1]);
+        Course.Wall(l, new Vector2(20f, -26f), new Vector2(20f, 22f), 6f, Palette.Buildings[1]);
+        Course.Wall(l, new Vector2(-20f, -26f), new Vector2(20f, -26f), 6f, Palette.Buildings[1]);
+        Course.Wall(l, new Vector2(-20f, 22f), new Vector2(-3f, 22f), 6f, Palette.Buildings[1]);
+        Course.Wall(l, new Vector2(4f, 22f), new Vector2(20f, 22f), 6f, Palette.Buildings[1]);
+
+        // Shelving in rows; the middle aisle is the way through, a chained barrier closes the next one.
+        foreach (var x in (ReadOnlySpan<float>)[-16f, -8f, -3.5f, 4.5f, 9f, 16f])
+        {
+            l.Box(new Vector3(x, 0f, -1f), new Vector3(1.2f, 3.6f, 18f), Palette.Shelf);
+            Course.Crate(l, x, -4f, 0.9f, 3.6f);
+        }
+
+        l.Barrier(new Vector3(6.75f, 0f, 6f), 3.2f);
+        Course.Crate(l, -12f, -16f);
+        Course.Crate(l, -10.8f, -16f);
+        Course.Crate(l, -11.4f, -16f, 1.2f, 1.2f);
+        Course.Crate(l, 8f, -20f);
+        Course.Crate(l, 12f, 17f);
+
+        // The dock: steps up inside, the deck through the door, a ramp down into the yard.
+        l.Stairs(new Vector3(0.5f, 0f, 16.5f), 4, 0.3f, 0.5f, 5f, Palette.Concrete);
+        l.Box(new Vector3(0.5f, 0f, 21.5f), new Vector3(6.8f, 1.2f, 6f), Palette.Concrete);
+        l.Ramp(new Vector3(0.5f, 1.2f, 24.5f), new Vector3(0.5f, 0f, 31f), 5f, Palette.Concrete);
+        l.Barrier(new Vector3(6f, 0f, 33f), 4f, 90f);
+        Course.Crate(l, -6f, 34f);
+        Course.Crate(l, -6f, 35.2f);
+        l.Building(new Vector3(-14f, 0f, 40f), new Vector3(10f, 5f, 8f), 4);
+
+        l.Coin(new Vector3(0.5f, 0f, 2f));
+        l.Coin(new Vector3(0.5f, 1.2f, 21.5f));
+        l.Save(new Vector3(0.5f, 0f, -12f));
+        l.Finish(new Vector3(0.5f, 0f, 40f), 5f);
+
+        l.Walk(0.5f, 0f, -20f);
+        l.Walk(0.5f, 0f, 10f);
+        l.Walk(0.5f, 0f, 16f);
+        l.Walk(0.5f, 1.2f, 24f);
+        l.Walk(0.5f, 0f, 32f);
+        l.Walk(0.5f, 0f, 43f);
+        return l;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Drivefire.Engine;
+using Drivefire.Engine.Input;
+using Drivefire.Engine.Physics;
+
+namespace Drivefire.Kits.Shooter;
+
+/// <summary>
+/// The first-person player's movement: walks, runs and jumps on the object's
+/// <see cref="CharacterController"/>, relative to the yaw of the <see cref="MouseLook"/> view.
+/// The object's rigid body is the freeze switch the game uses on pause and revive: while it is
+/// kinematic the walker stands still, gravity included. Otherwise the body only carries the
+/// colliders below the walker, and is kept on it with no velocity of its own.
+/// </summary>
+public sealed class FPSWalker : Component
+{
+    public float walkSpeed = 4f;
+    public float sprintSpeed = 7f;
+    public float jumpSpeed = 5f;
+
+    /// <summary>The view whose yaw says which way is forward.</summary>
+    public MouseLook? look;
+
+    // Read by the camera and the NPCs.
+    public float inputX;
+    public float inputY;
+    public bool sprintActive;
+    public bool jumping;
+    public bool moving;
+    public bool grounded;
+    public float fallingDistance;
+
+    private CharacterController? capsule;
+    private RigidBody? body;
+    private bool jumpQueued;
+    private bool airborneSinceJump;
+
+    /// <summary>When set, it walks the player instead of the keys and sticks.</summary>
+    public IWalkerControlSource? ControlSource { get; set; }
+
+    public CharacterController Capsule => capsule ??= Object.GetComponent<CharacterController>()
+        ?? throw new InvalidOperationException("The walker needs a character controller on its object.");
+
+    /// <summary>True while the game holds the player still through its rigid body.</summary>
+    public bool Frozen => (body ??= Object.GetComponent<RigidBody>())?.IsKinematic ?? false;
+
+    /// <summary>The horizontal velocity asked of the capsule for a move input and view yaw.</summary>
+    public static Vector3 WalkVelocity(Vector2 move, float yawDegrees, float speed)
+    {
+        if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
+        float yaw = yawDegrees * MathF.PI / 180f;
+        var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
+        return (right * move.X + forward * move.Y) * speed;
+    }
+
+    // A key press lasts one frame and a frame may hold no fixed step: keep it until a step uses it.
+    protected override void OnFrame()
+    {
+        if (ControlSource is null && World.Input.GetKeyDown(Key.Space)) jumpQueued = true;
+    }
+
+    protected override void OnFixedStep(float dt)
+    {
+        var character = Capsule;
+        if (Frozen)
+        {
+            // Switched off, the capsule neither walks nor falls; the body holds the walker where it is.
+            character.WalkVelocity = Vector3.Zero;
+            if (character.Enabled) character.Enabled = false;
+            moving = false;
+            jumpQueued = false;
+            return;
+        }
+
+        if (!character.Enabled) character.Enabled = true;
+        body?.Velocity = Vector3.Zero;
+
+        var controls = ControlSource?.Controls ?? ReadPlayer();
+        inputX = controls.Move.X;
+        inputY = controls.Move.Y;
+        sprintActive = controls.Sprint && controls.Move.Y > 0.1f;
+        float speed = sprintActive ? sprintSpeed : walkSpeed;
+        character.WalkVelocity = WalkVelocity(controls.Move, look?.yaw ?? 0f, speed);
+        moving = controls.Move.LengthSquared() > 0.01f;
+
+        grounded = character.IsGrounded;
+        if ((controls.Jump || jumpQueued) && grounded && !jumping)
+        {
+            character.Jump(jumpSpeed);
+            jumping = true;
+            airborneSinceJump = false;
+        }
+
+        jumpQueued = false;
+        if (jumping && !grounded) airborneSinceJump = true;
+        if (jumping && airborneSinceJump && grounded) jumping = false;
+        fallingDistance = character.FallDistance;
+    }
+
+    private WalkerControls ReadPlayer()
+    {
+        var input = World.Input;
+        var move = new Vector2(input.GetAxis(AxisTable.Horizontal), input.GetAxis(AxisTable.Vertical));
+        bool sprint = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        return new WalkerControls(move, sprint, Jump: false);
+    }
+}

@@ -1,0 +1,60 @@
+using Drivefire.Engine;
+using Drivefire.Engine.Input;
+
+namespace Drivefire.Kits.Shooter;
+
+/// <summary>
+/// Turns the look pivot from the mouse and the right stick: yaw round world up, pitch clamped
+/// between <see cref="minimumY"/> and <see cref="maximumY"/>. The mouse turns the view only while
+/// the game has asked for the cursor, so pointing at a panel never spins it; a frozen walker does
+/// not look round either.
+/// </summary>
+public sealed class MouseLook : Component
+{
+    /// <summary>Degrees per unit of the "Mouse X" / "Mouse Y" axes.</summary>
+    public float sensitivity = 2f;
+
+    /// <summary>Degrees per second at full right-stick deflection.</summary>
+    public float stickSpeed = 150f;
+
+    public float minimumY = -80f;
+    public float maximumY = 80f;
+
+    /// <summary>Degrees from +z, turning right.</summary>
+    public float yaw;
+
+    /// <summary>Degrees above level.</summary>
+    public float pitch;
+
+    private FPSWalker? walker;
+
+    protected override void OnCreated() => walker = Object.GetComponentInParent<FPSWalker>();
+
+    protected override void OnEnabled() => Apply();
+
+    protected override void OnFrame()
+    {
+        if (walker is { Frozen: true }) return;
+        var input = World.Input;
+        float dt = Time.DeltaTime;
+        float dx = input.GetGamepadAxis(GamepadAxis.RightX) * stickSpeed * dt;
+        float dy = input.GetGamepadAxis(GamepadAxis.RightY) * stickSpeed * dt;
+        if (input.CursorCaptureWanted)
+        {
+            dx += input.GetAxis(AxisTable.MouseX) * sensitivity;
+            dy += input.GetAxis(AxisTable.MouseY) * sensitivity;
+        }
+
+        Turn(dx, dy);
+    }
+
+    /// <summary>Adds to the look angles, keeping the pitch inside its limits and the yaw in 0..360.</summary>
+    public void Turn(float yawDegrees, float pitchDegrees)
+    {
+        yaw = EulerAngle.Wrap(yaw + yawDegrees);
+        pitch = Math.Clamp(pitch + pitchDegrees, minimumY, maximumY);
+        Apply();
+    }
+
+    private void Apply() => Transform.Rotation = EulerAngle.ToRotation(new System.Numerics.Vector3(-pitch, yaw, 0f));
+}
