@@ -54,6 +54,8 @@ internal sealed partial class CharacterMotor
         var across = Slide(raised, walk, walkingOnGround: true, out _);
         float drop = rise + Settings.StepHeight * 0.5f + skin;
         if (!FindGround(across, drop, out var ground)) return false;
+        // What it would stand on must itself be within a step of the feet, not a taller edge met on the way.
+        if (ground.Point.Y - (c.Y - Settings.Height * 0.5f) > Settings.StepHeight + skin) return false;
 
         var landed = across - Vector3.UnitY * MathF.Max(ground.Distance - skin, 0f);
         if (landed.Y - c.Y > Settings.StepHeight + skin) return false;
@@ -117,7 +119,10 @@ internal sealed partial class CharacterMotor
             GroundNormal = ground.Normal;
             return true;
         }
-        var probe = ground.Point + Vector3.UnitY * 0.05f;
+        // The sweep meets the very corner; a ray down through that point can slip past the top face,
+        // so it starts a hair over the edge, away from the capsule's axis.
+        var outward = HorizontalUnit(ground.Point - c);
+        var probe = ground.Point + Vector3.UnitY * 0.05f + (outward.Y == 0f ? outward * 0.02f : Vector3.Zero);
         if (_space.RayCast(probe, -Vector3.UnitY, 0.1f, out var below, Filter) && IsWalkable(below))
         {
             GroundNormal = below.Normal;

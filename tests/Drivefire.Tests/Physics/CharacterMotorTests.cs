@@ -51,13 +51,15 @@ public sealed class CharacterMotorTests : IDisposable
     [Theory]
     [InlineData(0.3f, true)]
     [InlineData(0.6f, false)]
-    public void Small_ledges_are_stepped_onto_and_tall_ones_block(float ledge, bool climbs)
+    [InlineData(0.3f, true, 4.5f)]
+    [InlineData(0.6f, false, 4.5f)]
+    public void Small_ledges_are_stepped_onto_and_tall_ones_block(float ledge, bool climbs, float speed = 3f)
     {
         StaticBox(_space, new Vector3(0, ledge / 2f, 5f), new Vector3(10, ledge, 4));
         var motor = Character(Feet(0, 0));
         Walk(motor, Vector3.Zero, 0.2f);
 
-        Walk(motor, new Vector3(0, 0, 3), 2f);
+        Walk(motor, new Vector3(0, 0, speed), 6f / speed);
 
         var p = motor.Body.Position;
         if (climbs)
