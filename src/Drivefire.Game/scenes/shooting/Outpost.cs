@@ -13,7 +13,7 @@ internal static class Outpost
         Course.Ground(l, new Area(-100f, 100f, 15f, 100f), Palette.Sand);
         Course.Ground(l, new Area(-100f, -14.7f, 12f, 15f), Palette.Sand);
         Course.Ground(l, new Area(14.7f, 100f, 12f, 15f), Palette.Sand);
-        Course.Pit(l, new Area(-14.7f, 14.7f, 12f, 15f), Palette.Dirt, 9f);
+        Course.Pit(l, new Area(-14.7f, 14.7f, 12f, 15f), Palette.Dirt, 10.2f);
         Course.Plank(l, new Area(-7.5f, -4.5f, 11.6f, 15.4f), 0.03f);
 
         // The stockade round the camp, and a watchtower in one corner.

@@ -39,6 +39,7 @@ public sealed class ShootingLevelEndToEndTests : IDisposable
         Assert.False(game.failPanel.ActiveInHierarchy, "the fail panel shows too: the bot touched an obstacle");
         Assert.False(game.RewardedPanel.ActiveInHierarchy, "the bot fell into a pit");
         Assert.Equal("Enemy: 0", game.EnemyLabel.Text);
+        Assert.True(game.CoinsCollected > 0, "the bot picked up no coin bag on its way");
         Assert.Equal(1, new JsonFilePreferences(path, new Log()).GetInt(PrefKeys.LevelUnlock(level + 1)));
     }
 

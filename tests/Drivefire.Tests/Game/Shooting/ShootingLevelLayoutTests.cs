@@ -1,0 +1,51 @@
+using Drivefire.Engine;
+using Drivefire.Game;
+
+namespace Drivefire.Tests.Game.Shooting;
+
+public sealed class ShootingLevelLayoutTests
+{
+    public static TheoryData<int> Indices => [.. ShootingLevels.Indices];
+
+    [Theory]
+    [MemberData(nameof(Indices))]
+    public void Each_course_has_a_gate_a_revive_hazard_an_obstacle_pickups_and_no_targets(int index)
+    {
+        var world = new World();
+        var root = world.CreateObject("Level " + index);
+        var level = ShootingLevels.Build(index, root);
+        world.Step(0.02f);
+
+        var conditions = Collect<LevelCondition>(root);
+        Assert.Contains(conditions, c => c.tYpe == LevelCondition.TriggerType.WinTrigger);
+        Assert.Contains(conditions, c => c.tYpe == LevelCondition.TriggerType.DeathTrigger);
+        Assert.NotEmpty(Collect<Hurdle>(root));
+        Assert.NotEmpty(Collect<DollarBag>(root));
+        Assert.NotEmpty(Collect<SaveGame>(root));
+        Assert.Empty(Collect<Parking>(root));
+        Assert.NotNull(root.GetComponent<LevelSky>());
+        Assert.True(level.Route.Count >= 2);
+        Assert.Equal(level.StartPosition.X, level.Route[0].Position.X, 1);
+        Assert.Equal(level.StartPosition.Z, level.Route[0].Position.Z, 0);
+    }
+
+    [Fact]
+    public void The_five_courses_are_different_places_under_different_skies()
+    {
+        var layouts = ShootingLevels.Indices.Select(ShootingLevels.Layout).ToList();
+        Assert.Equal(layouts.Count, layouts.Select(l => l.Name).Distinct().Count());
+        Assert.Equal(layouts.Count, layouts.Select(l => l.Sky).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_driving_index_is_not_a_shooting_course() =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => ShootingLevels.Build(2, new World().CreateObject("Level 2")));
+
+    private static List<T> Collect<T>(SceneObject node) where T : class
+    {
+        var found = new List<T>();
+        node.GetComponents(found);
+        foreach (var child in node.Children) found.AddRange(Collect<T>(child));
+        return found;
+    }
+}
