@@ -33,7 +33,7 @@ public sealed class FPSWalker : Component
     private CharacterController? capsule;
     private RigidBody? body;
     private bool jumpQueued;
-    private bool airborneSinceJump;
+    private int stepsSinceJump;
 
     /// <summary>When set, it walks the player instead of the keys and sticks.</summary>
     public IWalkerControlSource? ControlSource { get; set; }
@@ -89,12 +89,15 @@ public sealed class FPSWalker : Component
         {
             character.Jump(jumpSpeed);
             jumping = true;
-            airborneSinceJump = false;
+            stepsSinceJump = 0;
+        }
+        else if (jumping && grounded && ++stepsSinceJump > 1)
+        {
+            // Down again; a jump under a low ceiling lands in the step it left, so this counts steps, not flight.
+            jumping = false;
         }
 
         jumpQueued = false;
-        if (jumping && !grounded) airborneSinceJump = true;
-        if (jumping && airborneSinceJump && grounded) jumping = false;
         fallingDistance = character.FallDistance;
     }
 

@@ -102,6 +102,20 @@ public sealed class FPSWalkerTests
     }
 
     [Fact]
+    public void A_jump_stopped_at_once_by_a_low_ceiling_is_over_when_the_walker_stands_again()
+    {
+        var scene = new WalkerWorld();
+        scene.Solid("Ceiling", new Vector3(0f, 2.03f, 0f), new Vector3(6f, 0.4f, 6f));
+        scene.Tap(Key.Space);
+        scene.Step(0.5f);
+        Assert.False(scene.Walker.jumping);
+
+        scene.Tap(Key.Space);
+        scene.Step(WalkerWorld.Frame);
+        Assert.True(scene.Walker.jumping);
+    }
+
+    [Fact]
     public void A_body_frozen_by_the_game_holds_the_walker_still_in_the_air_too_and_releasing_it_lets_it_go_on()
     {
         var scene = new WalkerWorld();
