@@ -33,6 +33,29 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void A_driving_level_switches_its_group_on_first_and_a_shooting_level_the_cars_off_first(int level, bool otherPlayerStillOn)
+    {
+        SwitchProbe probe = null!;
+        new LevelPlayScene
+        {
+            Level = level,
+            Groups = (w, driving, shooting) =>
+            {
+                var (own, other) = level % 2 == 0 ? (driving, shooting[0]) : (shooting, driving[0]);
+                var item = w.CreateObject("group member");
+                item.SetActive(false);
+                probe = item.AddComponent<SwitchProbe>();
+                probe.Other = other;
+                own.Add(item);
+            },
+        }.Start();
+
+        Assert.Equal(otherPlayerStillOn, probe.OtherActiveWhenSwitchedOn);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(4)]
@@ -375,6 +398,15 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(scene.Showing(scene.Game.ErrorPanel));
         scene.Game.ErrorOk();
         Assert.False(scene.Showing(scene.Game.ErrorPanel));
+    }
+
+    /// <summary>Notes, when its object is switched on, whether the other kind's player object is still on.</summary>
+    private sealed class SwitchProbe : Component
+    {
+        public SceneObject Other = null!;
+        public bool? OtherActiveWhenSwitchedOn;
+
+        protected internal override void OnEnabled() => OtherActiveWhenSwitchedOn = Other.ActiveInHierarchy;
     }
 
     private static void AssertUpright(SceneObject player) =>
