@@ -165,6 +165,37 @@ public sealed class GameManagerTests : IDisposable
         Assert.False(scene.PlayerBody.IsKinematic);
     }
 
+    [Theory]
+    [InlineData(nameof(GameManager.GameOver), 0f)]
+    [InlineData(nameof(GameManager.GameComplete), 0f)]
+    [InlineData(nameof(GameManager.ShowRewardedPanel), 1f)]
+    [InlineData(nameof(GameManager.RewardedYes), 1f)]
+    [InlineData(nameof(GameManager.RewardUser), 1f)]
+    [InlineData(nameof(GameManager.Reset), 1f)]
+    public void Failure_and_completion_mute_the_listener_the_offer_and_reset_leave_it(string operation, float volume)
+    {
+        var scene = new LevelPlayScene { Level = 0 }.Start();
+
+        typeof(GameManager).GetMethod(operation)!.Invoke(scene.Game, null);
+
+        Assert.Equal(volume, scene.Volume);
+    }
+
+    [Theory]
+    [InlineData(0, 0f, 1f)]
+    [InlineData(1, 1f, 0f)]
+    public void A_reloaded_level_takes_the_volume_from_the_sound_setting(int sound, float volumeLeftBehind, float volume)
+    {
+        var scene = new LevelPlayScene { Level = 0 }.Start();
+        scene.Preferences.SetInt(PrefKeys.Sound, sound);
+        scene.World.Audio.ListenerVolume = volumeLeftBehind;
+
+        scene.Game.Restart();
+        scene.Host.Step(2);
+
+        Assert.Equal(volume, scene.Volume);
+    }
+
     [Fact]
     public void The_time_scale_is_held_at_one_every_frame()
     {
