@@ -15,35 +15,35 @@ internal static class CommandLineParser
     private const int MaximumWindowSide = 16384;
     private const float MaximumFixedDelta = 1f / 3f;
 
-    private static readonly OptionSpec[] Specs =
+    private static readonly OptionDefinition[] Definitions =
     [
-        OptionSpec.Valued("--level", "N", "start the gameplay scene at level index N (0..9)",
+        OptionDefinition.Valued("--level", "N", "start the gameplay scene at level index N (0..9)",
             (o, v) => ParseInt(v, 0, LaunchOptions.LevelCount - 1, "--level", n => o.Level = n)),
-        OptionSpec.Flag("--headless", "no window and no audio device; step a fixed delta as fast as possible", o => o.Headless = true),
-        OptionSpec.Valued("--seconds", "S", "quit after S seconds of game time",
+        OptionDefinition.Flag("--headless", "no window and no audio device; step a fixed delta as fast as possible", o => o.Headless = true),
+        OptionDefinition.Valued("--seconds", "S", "quit after S seconds of game time",
             (o, v) => ParseFloat(v, float.MaxValue, "--seconds", s => o.Seconds = s)),
-        OptionSpec.Valued("--fixed-delta", "D", "step every frame with delta D seconds (headless default 1/60)",
+        OptionDefinition.Valued("--fixed-delta", "D", "step every frame with delta D seconds (headless default 1/60)",
             (o, v) => ParseFloat(v, MaximumFixedDelta, "--fixed-delta", d => o.FixedDelta = d)),
-        OptionSpec.Valued("--prefs", "PATH", "preferences file to use instead of the user's", (o, v) => SetPath(v, "--prefs", p => o.PrefsPath = p)),
-        OptionSpec.Valued("--log", "PATH", "log file to use instead of the user's", (o, v) => SetPath(v, "--log", p => o.LogPath = p)),
-        OptionSpec.Valued("--screenshot", "PATH", "save the last frame as PNG before quitting", (o, v) => SetPath(v, "--screenshot", p => o.ScreenshotPath = p)),
-        OptionSpec.Valued("--record", "PATH", "record every frame's input to a file", (o, v) => SetPath(v, "--record", p => o.RecordPath = p)),
-        OptionSpec.Valued("--replay", "PATH", "replay a recorded file frame by frame", (o, v) => SetPath(v, "--replay", p => o.ReplayPath = p)),
-        OptionSpec.Valued("--seed", "N", "seed of the world's random numbers",
+        OptionDefinition.Valued("--prefs", "PATH", "preferences file to use instead of the user's", (o, v) => SetPath(v, "--prefs", p => o.PrefsPath = p)),
+        OptionDefinition.Valued("--log", "PATH", "log file to use instead of the user's", (o, v) => SetPath(v, "--log", p => o.LogPath = p)),
+        OptionDefinition.Valued("--screenshot", "PATH", "save the last frame as PNG before quitting", (o, v) => SetPath(v, "--screenshot", p => o.ScreenshotPath = p)),
+        OptionDefinition.Valued("--record", "PATH", "record every frame's input to a file", (o, v) => SetPath(v, "--record", p => o.RecordPath = p)),
+        OptionDefinition.Valued("--replay", "PATH", "replay a recorded file frame by frame", (o, v) => SetPath(v, "--replay", p => o.ReplayPath = p)),
+        OptionDefinition.Valued("--seed", "N", "seed of the world's random numbers",
             (o, v) => ParseInt(v, int.MinValue, int.MaxValue, "--seed", n => o.Seed = n)),
-        OptionSpec.Flag("--mute", "start with the master volume at 0", o => o.Mute = true),
+        OptionDefinition.Flag("--mute", "start with the master volume at 0", o => o.Mute = true),
         new("--windowed", null, "start in a window", (o, _) => SetWindowMode(o, WindowMode.Windowed)),
         new("--fullscreen", null, "start fullscreen", (o, _) => SetWindowMode(o, WindowMode.Fullscreen)),
-        OptionSpec.Valued("--width", "W", "window width in pixels",
+        OptionDefinition.Valued("--width", "W", "window width in pixels",
             (o, v) => ParseInt(v, MinimumWindowSide, MaximumWindowSide, "--width", n => o.Width = n)),
-        OptionSpec.Valued("--height", "H", "window height in pixels",
+        OptionDefinition.Valued("--height", "H", "window height in pixels",
             (o, v) => ParseInt(v, MinimumWindowSide, MaximumWindowSide, "--height", n => o.Height = n)),
-        OptionSpec.Flag("--autoplay", "let the game play itself", o => o.Autoplay = true),
-        OptionSpec.Valued("--set", "key=value", "override one application setting (repeatable)", AddSetting),
-        OptionSpec.Valued("--scene", "NAME", null, (o, v) => SetPath(v, "--scene", n => o.Scene = n)),
-        OptionSpec.Valued("--bench-frames", "N", null,
+        OptionDefinition.Flag("--autoplay", "let the game play itself", o => o.Autoplay = true),
+        OptionDefinition.Valued("--set", "key=value", "override one application setting (repeatable)", AddSetting),
+        OptionDefinition.Valued("--scene", "NAME", null, (o, v) => SetPath(v, "--scene", n => o.Scene = n)),
+        OptionDefinition.Valued("--bench-frames", "N", null,
             (o, v) => ParseInt(v, 1, 1_000_000, "--bench-frames", n => o.BenchFrames = n)),
-        OptionSpec.Flag("--help", "show this help", o => o.ShowHelp = true),
+        OptionDefinition.Flag("--help", "show this help", o => o.ShowHelp = true),
     ];
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -53,8 +53,8 @@ internal static class CommandLineParser
         for (var i = 0; i < args.Count; i++)
         {
             var (name, inlineValue) = SplitInline(args[i]);
-            var spec = Array.Find(Specs, s => s.Name == name);
-            if (spec is null)
+            var definition = Array.Find(Definitions, s => s.Name == name);
+            if (definition is null)
             {
                 return CommandLineResult.Failure($"unknown option '{args[i]}'");
             }
@@ -65,14 +65,14 @@ internal static class CommandLineParser
             }
 
             string? error;
-            if (spec.ValueName is null)
+            if (definition.ValueName is null)
             {
-                error = inlineValue is null ? spec.Apply(options, string.Empty) : $"{name} takes no value";
+                error = inlineValue is null ? definition.Apply(options, string.Empty) : $"{name} takes no value";
             }
             else
             {
                 var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
-                error = value is null ? $"{name} needs a value ({spec.ValueName})" : spec.Apply(options, value);
+                error = value is null ? $"{name} needs a value ({definition.ValueName})" : definition.Apply(options, value);
             }
 
             if (error is not null)
@@ -88,15 +88,15 @@ internal static class CommandLineParser
     public static string HelpText()
     {
         var text = new StringBuilder(UsageLine).AppendLine().AppendLine();
-        foreach (var spec in Specs)
+        foreach (var definition in Definitions)
         {
-            if (spec.Help is null)
+            if (definition.Help is null)
             {
                 continue;
             }
 
-            var left = spec.ValueName is null ? spec.Name : $"{spec.Name} {spec.ValueName}";
-            text.Append("  ").Append(left.PadRight(22)).AppendLine(spec.Help);
+            var left = definition.ValueName is null ? definition.Name : $"{definition.Name} {definition.ValueName}";
+            text.Append("  ").Append(left.PadRight(22)).AppendLine(definition.Help);
         }
 
         return text.ToString();
@@ -190,16 +190,16 @@ internal static class CommandLineParser
         return null;
     }
 
-    private sealed record OptionSpec(string Name, string? ValueName, string? Help, Func<LaunchOptions, string, string?> Apply)
+    private sealed record OptionDefinition(string Name, string? ValueName, string? Help, Func<LaunchOptions, string, string?> Apply)
     {
-        public static OptionSpec Flag(string name, string help, Action<LaunchOptions> set) =>
+        public static OptionDefinition Flag(string name, string help, Action<LaunchOptions> set) =>
             new(name, null, help, (o, _) =>
             {
                 set(o);
                 return null;
             });
 
-        public static OptionSpec Valued(string name, string valueName, string? help, Func<LaunchOptions, string, string?> apply) =>
+        public static OptionDefinition Valued(string name, string valueName, string? help, Func<LaunchOptions, string, string?> apply) =>
             new(name, valueName, help, apply);
     }
 }

@@ -6,15 +6,24 @@ public sealed class Clock
     public const float FixedDelta = 0.02f;
     public const float MaximumDelta = 1f / 3f;
 
+    // Waits count whole frames of float deltas; a sum a hair short of its target must not cost a frame.
+    private const double WaitTolerance = 1e-6;
+
     private float timeScale = 1f;
 
-    public float Time { get; private set; }
+    // Sums in double: float sums drift under their targets and lose resolution in long sessions.
+    private double time;
+    private double timeSinceSceneLoad;
+    private double unscaledTime;
+    private double fixedTime;
+
+    public float Time => (float)time;
     public float DeltaTime { get; private set; }
     public float SmoothDeltaTime { get; private set; }
-    public float TimeSinceSceneLoad { get; private set; }
-    public float UnscaledTime { get; private set; }
+    public float TimeSinceSceneLoad => (float)timeSinceSceneLoad;
+    public float UnscaledTime => (float)unscaledTime;
     public float UnscaledDeltaTime { get; private set; }
-    public float FixedTime { get; private set; }
+    public float FixedTime => (float)fixedTime;
     public long FrameCount { get; private set; }
 
     /// <summary>0 freezes scaled time; negative values are clamped to 0.</summary>
@@ -28,16 +37,21 @@ public sealed class Clock
     {
         unscaledDelta = MathF.Max(0f, unscaledDelta);
         UnscaledDeltaTime = unscaledDelta;
-        UnscaledTime += unscaledDelta;
+        unscaledTime += unscaledDelta;
         DeltaTime = MathF.Min(unscaledDelta, MaximumDelta) * timeScale;
-        Time += DeltaTime;
-        TimeSinceSceneLoad += DeltaTime;
+        time += DeltaTime;
+        timeSinceSceneLoad += DeltaTime;
         // A short exponential average keeps camera smoothing steady across frame hiccups.
         SmoothDeltaTime = FrameCount == 0 ? DeltaTime : SmoothDeltaTime + (DeltaTime - SmoothDeltaTime) * 0.2f;
         FrameCount++;
     }
 
-    internal void AdvanceFixed() => FixedTime += FixedDelta;
+    internal void AdvanceFixed() => fixedTime += FixedDelta;
 
-    internal void SceneLoaded() => TimeSinceSceneLoad = 0f;
+    internal void SceneLoaded() => timeSinceSceneLoad = 0.0;
+
+    /// <summary>The scaled time a wait of <paramref name="seconds"/> started now ends at.</summary>
+    internal double DueAfter(float seconds) => time + seconds;
+
+    internal bool HasReached(double dueTime) => time >= dueTime - WaitTolerance;
 }

@@ -9,7 +9,7 @@ internal sealed class DelayedCalls(Clock clock)
 
     public void Schedule(Component owner, Action call, float seconds)
     {
-        entries.Add(new Entry(owner, call, clock.Time + MathF.Max(0f, seconds), clock.FrameCount, sequence++));
+        entries.Add(new Entry(owner, call, clock.DueAfter(MathF.Max(0f, seconds)), clock.FrameCount, sequence++));
     }
 
     public bool IsScheduled(Component owner, Action call) =>
@@ -32,7 +32,7 @@ internal sealed class DelayedCalls(Clock clock)
         for (var i = entries.Count - 1; i >= 0; i--)
         {
             var entry = entries[i];
-            if (entry.DueTime <= clock.Time && entry.Frame < clock.FrameCount)
+            if (clock.HasReached(entry.DueTime) && entry.Frame < clock.FrameCount)
             {
                 due.Add(entry);
                 entries.RemoveAt(i);
@@ -51,5 +51,5 @@ internal sealed class DelayedCalls(Clock clock)
         due.Clear();
     }
 
-    private readonly record struct Entry(Component Owner, Action Call, float DueTime, long Frame, long Sequence);
+    private readonly record struct Entry(Component Owner, Action Call, double DueTime, long Frame, long Sequence);
 }

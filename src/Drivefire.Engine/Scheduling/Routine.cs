@@ -18,7 +18,7 @@ public sealed class Routine
     internal IEnumerator<Wait> Body { get; }
     internal Wait Current { get; set; }
     internal long ResumeFrame { get; set; }
-    internal float ResumeTime { get; set; }
+    internal double ResumeTime { get; set; }
 
     internal void Finish()
     {

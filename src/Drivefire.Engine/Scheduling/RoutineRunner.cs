@@ -78,7 +78,7 @@ internal sealed class RoutineRunner(Clock clock)
         var wait = routine.Current;
         return wait.Kind switch
         {
-            WaitKind.Seconds => clock.Time >= routine.ResumeTime,
+            WaitKind.Seconds => clock.HasReached(routine.ResumeTime),
             WaitKind.Until => wait.Condition!(),
             WaitKind.Routine => !wait.Other!.IsRunning,
             WaitKind.SceneLoad => wait.Load!.IsDone,
@@ -107,7 +107,7 @@ internal sealed class RoutineRunner(Clock clock)
 
         var wait = routine.Body.Current;
         routine.Current = wait;
-        routine.ResumeTime = clock.Time + wait.Duration;
+        routine.ResumeTime = clock.DueAfter(wait.Duration);
         // An end-of-frame wait taken during the end of the frame means the next frame's end.
         routine.ResumeFrame = wait.Kind == WaitKind.EndOfFrame && !inEndOfFrame ? clock.FrameCount : clock.FrameCount + 1;
     }

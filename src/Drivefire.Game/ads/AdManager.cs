@@ -14,7 +14,7 @@ public sealed partial class AdManager : Component
 {
     private int currentSeqNum = -1;
 
-    public AdSequence[] adSequences = [];
+    public AdSequence[] adSequences = null!;
 
     public bool admobBanner;
 
@@ -35,19 +35,19 @@ public sealed partial class AdManager : Component
 
     private bool initialized;
 
-    public string aSAdmobAppID = "";
+    public string aSAdmobAppID = null!;
 
-    public string aSAdmobBannerID = "";
+    public string aSAdmobBannerID = null!;
 
-    public string aSAdmobBannerID02 = "";
+    public string aSAdmobBannerID02 = null!;
 
-    public string aSAdmobRectangleBannerID = "";
+    public string aSAdmobRectangleBannerID = null!;
 
-    public string aSAdmobInterstitialID = "";
+    public string aSAdmobInterstitialID = null!;
 
-    public string aSAdmobRewardedID = "";
+    public string aSAdmobRewardedID = null!;
 
-    public string aSPlexoAdsID = "";
+    public string aSPlexoAdsID = null!;
 
     private string admobBannerID = "";
     private string admobBannerID02 = "";

@@ -5,7 +5,7 @@ public sealed class AdSequence
 {
     private int count;
 
-    public AdNetwork[] adSequence = [];
+    public AdNetwork[] adSequence = null!;
 
     public AdNetwork failOver = AdNetwork.EMPTY;
 

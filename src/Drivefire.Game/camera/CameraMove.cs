@@ -29,10 +29,9 @@ public sealed class CameraMove : Component
     public int yMinLimit = 10;
     public int yMaxLimit = 80;
 
-    // Yaw limits and the start yaw come with the scene data but the orbit leaves yaw free.
+    // The yaw limits come with the scene data but the orbit leaves yaw free.
     public int xLimMin = -90;
     public int xLimMax = 140;
-    public float newXValue = -15f;
 
     public float minDistance = 0.5f;
     public float maxDistance = 1.5f;
@@ -41,6 +40,9 @@ public sealed class CameraMove : Component
     public Touch touch;
     public bool canDrag;
     public bool isGarage;
+
+    // A start yaw that comes with the scene data; the orbit starts from the camera's own yaw.
+    public float newXValue = -15f;
     public float yOffset;
 
     protected override void OnFirstFrame() => StartRoutine(StartOrbit(), nameof(StartOrbit));
@@ -70,7 +72,7 @@ public sealed class CameraMove : Component
 
     protected override void OnLateFrame()
     {
-        if (!canDrag || target is null || Object.GetComponent<Camera>() is null)
+        if (!canDrag || target is not { Object.IsAlive: true } || Object.GetComponent<Camera>() is null)
         {
             return;
         }

@@ -8,7 +8,7 @@ public sealed class LoadLevel : LoadingScreen
     public const float LoadingTime = 4f;
     public const int TargetEntry = 2;
 
-    public string[] LevelName = [];
+    public string[] LevelName = null!;
 
     protected override void OnFirstFrame() => StartLoading(LoadingTime, LoadingTime);
 

@@ -17,13 +17,13 @@ public partial class MainMenu
     public UISlider ProgressBar = null!;
 
     /// <summary>Level button n is for level index n and calls <see cref="LevelSelect"/>(n + 1).</summary>
-    public UIButton[] Level = [];
+    public UIButton[] Level = null!;
 
-    public string RateLink = "";
-    public string MoreLink = "";
+    public string RateLink = null!;
+    public string MoreLink = null!;
 
     /// <summary>The maker's site, a bare host name; the page path is fixed.</summary>
-    public string PrivacyPolicyHost = "";
+    public string PrivacyPolicyHost = null!;
 
     private SceneLoad? async;
 

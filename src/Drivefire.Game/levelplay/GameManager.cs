@@ -59,15 +59,17 @@ public sealed partial class GameManager : Component
 
     protected override void OnCreated()
     {
-        var driving = Kind == LevelKind.Driving;
-        foreach (var item in driving ? SimLevels : ShootLevels)
+        // The order shows in the switched objects' own callbacks: a driving level switches its
+        // objects on first, a shooting level switches the car's off first.
+        if (Kind == LevelKind.Driving)
         {
-            item.SetActive(true);
+            SetAllActive(SimLevels, true);
+            SetAllActive(ShootLevels, false);
         }
-
-        foreach (var item in driving ? ShootLevels : SimLevels)
+        else
         {
-            item.SetActive(false);
+            SetAllActive(SimLevels, false);
+            SetAllActive(ShootLevels, true);
         }
 
         fps = World.FindComponent<PlayerVitals>();
@@ -136,6 +138,14 @@ public sealed partial class GameManager : Component
         shownRemaining = remaining;
         var prefix = Kind == LevelKind.Driving ? "Check Points: " : "Enemy: ";
         EnemyLabel.Text = prefix + remaining.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void SetAllActive(SceneObject[] objects, bool active)
+    {
+        foreach (var item in objects)
+        {
+            item.SetActive(active);
+        }
     }
 
     private void ApplySoundSetting() => Audio.ListenerVolume = World.Preferences.GetInt(PrefKeys.Sound) != 0 ? 0f : 1f;

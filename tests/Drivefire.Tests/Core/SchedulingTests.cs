@@ -43,6 +43,28 @@ public class SchedulingTests
     }
 
     [Theory]
+    [InlineData(1f / 60f, 3f, 180)]
+    [InlineData(0.02f, 3f, 150)]
+    [InlineData(0.1f, 2f, 20)]
+    public void Waits_and_scheduled_calls_end_on_the_frame_that_completes_their_time(float delta, float seconds, int frames)
+    {
+        var probe = NewProbe();
+        world.Step(delta);
+        probe.StartRoutine(Steps(Wait.Seconds(seconds), "wait"));
+        probe.Schedule(probe.Ping, seconds);
+        var started = world.Clock.FrameCount;
+        for (var i = 0; i < frames - 1; i++)
+        {
+            world.Step(delta);
+        }
+
+        Assert.Equal((1, 0), (journal.Count, probe.Calls));
+        world.Step(delta);
+        Assert.Equal([$"wait:start@{started}", $"wait:resumed@{started + frames}"], journal);
+        Assert.Equal(1, probe.Calls);
+    }
+
+    [Theory]
     [InlineData(1f, 0.5f, 4, false)] // 4 frames of 0.05 s = 0.2 s of 0.5 s
     [InlineData(1f, 0.5f, 10, true)]
     [InlineData(0f, 0.5f, 1000, false)] // time scale 0 holds the wait for ever

@@ -34,6 +34,55 @@ public sealed class AdManagerInstanceTests
     }
 
     [Fact]
+    public void Creation_requests_the_main_banner_and_the_first_frame_starts_the_client_and_the_rewarded_video()
+    {
+        using var ads = new AdsHarness(m => m.admobBannerSize = BannerSize.Banner);
+        var client = ads.Ads.Client;
+
+        Assert.Equal(1, ads.Requests(AdFormat.Banner));
+        Assert.False(client.IsInitialized);
+        Assert.Equal(0, ads.Requests(AdFormat.RewardedVideo));
+
+        ads.Host.Step();
+
+        var manager = ads.Manager;
+        Assert.Equal(manager.aSAdmobAppID, client.ApplicationId);
+        Assert.Equal(manager.aSAdmobRewardedID, Assert.Single(client.SeenRequests, r => r.Format == AdFormat.RewardedVideo).UnitId);
+        Assert.Equal(1, ads.Requests(AdFormat.Banner));
+        Assert.Equal(0, ads.Requests(AdFormat.Interstitial));
+        Assert.False(ads.Ads.Video.IsInitialized);
+    }
+
+    [Fact]
+    public void Ids_changed_after_creation_reach_only_the_rectangle_and_rewarded_requests()
+    {
+        using var ads = new AdsHarness(m =>
+        {
+            m.admobBanner = false;
+            m.adSequences = [new AdSequence { adSequence = [AdNetwork.ADMOBINTERSTITIAL, AdNetwork.PLEXOADS], skipFirst = false }];
+        });
+        var manager = ads.Manager;
+        var (banner02, interstitial, videoGame) = (manager.aSAdmobBannerID02, manager.aSAdmobInterstitialID, manager.aSPlexoAdsID);
+        manager.aSAdmobBannerID02 = "changed/banner02";
+        manager.aSAdmobRectangleBannerID = "changed/rectangle";
+        manager.aSAdmobInterstitialID = "changed/interstitial";
+        manager.aSAdmobRewardedID = "changed/rewarded";
+        manager.aSPlexoAdsID = "changed-video-game";
+
+        ads.Host.Step();
+        manager.ShowBanner02();
+        manager.ShowAdmobBannerRectangle();
+        manager.ShowSequence(0);
+        manager.ShowSequence(0);
+
+        var seen = ads.Ads.Client.SeenRequests;
+        Assert.Equal([banner02, "changed/rectangle"], seen.Where(r => r.Format == AdFormat.Banner).Select(r => r.UnitId));
+        Assert.Equal(interstitial, Assert.Single(seen, r => r.Format == AdFormat.Interstitial).UnitId);
+        Assert.Equal("changed/rewarded", Assert.Single(seen, r => r.Format == AdFormat.RewardedVideo).UnitId);
+        Assert.Equal(videoGame, ads.Ads.Video.GameId);
+    }
+
+    [Fact]
     public void A_game_started_in_a_later_scene_keeps_that_scenes_manager_across_loads()
     {
         using var ads = new AdsHarness(startIn: AdsHarness.Level);

@@ -16,6 +16,8 @@ public sealed class AdMobTests
         ads.Host.Step();
     }
 
+    private static Vector2 Centre(AdRect rect) => new(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+
     [Fact]
     public void Interstitial_shows_once_per_load_and_is_requested_again_after_closing()
     {
@@ -33,6 +35,9 @@ public sealed class AdMobTests
         Assert.Equal(1, ads.Host.Log.Count("Interstitial already showed"));
         ads.Host.Step();
         Assert.Contains("HandleInterstitialOpened event received", ads.Lines);
+        Assert.True(ads.Ads.Screen.Click(Centre(ads.Ads.Screen.ActionControl)));
+        ads.Host.Step();
+        Assert.Equal("HandleInterstitialLeftApplication event received", ads.Lines[^1]);
 
         ads.Host.Log.Clear();
         CloseFullScreen(ads);
@@ -106,7 +111,7 @@ public sealed class AdMobTests
     }
 
     [Fact]
-    public void Main_banner_closed_event_logs_closing_before_closed()
+    public void Main_banner_events_are_logged_and_its_closed_event_logs_closing_before_closed()
     {
         using var ads = new AdsHarness(startIn: AdsHarness.Empty);
         var adMob = new AdMob(() => ads.World);
@@ -114,15 +119,24 @@ public sealed class AdMobTests
         adMob.bannerView!.Show();
         ads.Host.StepSeconds(1.1f);
         Assert.Contains("HandleAdLoaded event received.", ads.Lines);
+        ads.Host.Log.Clear();
 
         var bounds = Assert.Single(ads.Ads.Screen.Banners, b => b.View == adMob.bannerView).Bounds;
-        Assert.True(ads.Ads.Screen.Click(new Vector2(bounds.X + bounds.Width / 2f, bounds.Y + bounds.Height / 2f)));
+        Assert.True(ads.Ads.Screen.Click(Centre(bounds)));
         ads.Host.Step();
-        ads.Host.Log.Clear();
+        Assert.True(ads.Ads.Screen.Click(Centre(ads.Ads.Screen.ActionControl)));
+        ads.Host.Step();
         Assert.True(ads.Ads.Screen.Close());
         ads.Host.Step();
 
-        Assert.Equal(["HandleAdClosing event received", "HandleAdClosed event received"], ads.Lines);
+        Assert.Equal(
+            [
+                "HandleAdOpened event received",
+                "HandleAdLeftApplication event received",
+                "HandleAdClosing event received",
+                "HandleAdClosed event received",
+            ],
+            ads.Lines);
     }
 
     [Fact]

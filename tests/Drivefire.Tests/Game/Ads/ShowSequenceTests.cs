@@ -28,6 +28,8 @@ public sealed class ShowSequenceTests
         ads.Host.Log.Clear();
         manager.ShowSequence(0);
         Assert.Equal(skipFirst ? ["1", "ADMOBINTERSTITIAL"] : ["0", "EMPTY"], ads.Lines.Take(2));
+        // Without the switch the first-request marker is never used up.
+        Assert.Equal(!skipFirst, sequence.IsFirst);
     }
 
     [Theory]
@@ -119,12 +121,24 @@ public sealed class ShowSequenceTests
         Assert.False(ads.Ads.Video.IsInitialized);
     }
 
-    [Fact]
-    public void Empty_rotation_does_nothing_but_becomes_the_default_fall_back_occasion()
+    public static TheoryData<AdNetwork[], bool> RequestsThatShowNothing => new()
     {
-        using var ads = new AdsHarness(OneSequence([], AdNetwork.PLEXOADS));
+        { [], false },
+        { [AdNetwork.ADMOBINTERSTITIAL], true },
+    };
 
-        ads.Manager.ShowSequence(0);
+    [Theory]
+    [MemberData(nameof(RequestsThatShowNothing))]
+    public void A_request_that_shows_nothing_still_becomes_the_default_fall_back_occasion(AdNetwork[] rotation, bool skipFirst)
+    {
+        using var ads = new AdsHarness(m => m.adSequences =
+        [
+            new AdSequence { adSequence = [AdNetwork.EMPTY], failOver = AdNetwork.ADMOBINTERSTITIAL, skipFirst = false },
+            new AdSequence { adSequence = rotation, failOver = AdNetwork.PLEXOADS, skipFirst = skipFirst },
+        ]);
+
+        ads.Manager.ShowSequence(1);
+        Assert.Equal(0, ads.Requests(AdFormat.Interstitial));
         Assert.False(ads.Ads.Video.IsInitialized);
 
         ads.Manager.ShowDefaultFailover(AdNetwork.PLEXOADS);

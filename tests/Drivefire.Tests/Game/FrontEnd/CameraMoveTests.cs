@@ -69,6 +69,21 @@ public class CameraMoveTests
     }
 
     [Fact]
+    public void A_destroyed_target_leaves_the_camera_where_it_was()
+    {
+        var rig = new OrbitRig(configure: o => o.canDrag = true);
+        rig.Host.Step();
+        rig.Shown.Position = new Vector3(3f, 0f, 3f);
+        rig.Shown.Object.Destroy();
+        rig.Host.Step();
+        var (position, rotation) = (rig.Camera.Position, rig.Camera.Rotation);
+        rig.Host.Input.SetTouches([new Touch(0, Vector2.Zero, new Vector2(50f, 50f), TouchPhase.Moved)]);
+        rig.Host.Step(3);
+        Assert.Equal(position, rig.Camera.Position);
+        Assert.Equal(rotation, rig.Camera.Rotation);
+    }
+
+    [Fact]
     public void With_canDrag_the_camera_follows_the_target_at_its_orbit()
     {
         var rig = new OrbitRig(configure: o => { o.canDrag = true; o.distance = 1f; o.yOffset = 0.5f; });

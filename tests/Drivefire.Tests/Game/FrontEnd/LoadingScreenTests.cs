@@ -149,6 +149,41 @@ public sealed class LoadingScreenTests
     }
 
     [Fact]
+    public void When_loadmenu_begins_its_load_before_the_bar_is_full_the_drawn_bar_shows_the_load_and_the_text_the_timed_bar()
+    {
+        // This seed draws a short wait before the load and a long bar, so the two overlap.
+        var host = new HeadlessHost([Screen<loadmenu>("Splash"), MenuStandIn], new HostOptions { Seed = 24 });
+        host.Start();
+        var world = host.World;
+        var loader = world.FindComponent<loadmenu>()!;
+        var overlapping = 0;
+        while (world.Scenes.ActiveName == "Splash")
+        {
+            var stepsBefore = host.Log.Lines.Count(IsFill);
+            world.RunFrame(host.Delta);
+            var drawn = loader.loadingBar!.FillAmount;
+            var load = loader.Load;
+            var progress = load?.Progress;
+            world.RunGuiEvents();
+            world.EndFrame();
+            var barStepped = host.Log.Lines.Count(IsFill) > stepsBefore;
+            if (load is null || !barStepped || world.Scenes.ActiveName != "Splash")
+            {
+                continue;
+            }
+
+            overlapping++;
+            Assert.Equal(progress, drawn);
+            var timed = float.Parse(host.Log.Lines.Last(IsFill), CultureInfo.InvariantCulture);
+            Assert.True(timed > drawn, $"the timed bar ({timed}) should lead the load ({drawn}) at {world.Clock.Time} s");
+            Assert.Equal(timed, loader.loadingBar.FillAmount);
+            Assert.Equal(TimedBar.Percent(timed), loader.Loadingpercent!.Text);
+        }
+
+        Assert.True(overlapping > 0, "the load and the timed bar no longer overlap with this seed");
+    }
+
+    [Fact]
     public void LoadingAd_runs_afresh_each_time_it_is_switched_on()
     {
         var host = Host(new SceneDefinition("Menu", w =>

@@ -33,6 +33,29 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void A_driving_level_switches_its_group_on_first_and_a_shooting_level_the_cars_off_first(int level, bool otherPlayerStillOn)
+    {
+        SwitchProbe probe = null!;
+        new LevelPlayScene
+        {
+            Level = level,
+            Groups = (w, driving, shooting) =>
+            {
+                var (own, other) = level % 2 == 0 ? (driving, shooting[0]) : (shooting, driving[0]);
+                var item = w.CreateObject("group member");
+                item.SetActive(false);
+                probe = item.AddComponent<SwitchProbe>();
+                probe.Other = other;
+                own.Add(item);
+            },
+        }.Start();
+
+        Assert.Equal(otherPlayerStillOn, probe.OtherActiveWhenSwitchedOn);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(4)]
@@ -140,6 +163,37 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(scene.Showing(game.gamePanel));
         Assert.False(scene.Showing(game.pausePanel));
         Assert.False(scene.PlayerBody.IsKinematic);
+    }
+
+    [Theory]
+    [InlineData(nameof(GameManager.GameOver), 0f)]
+    [InlineData(nameof(GameManager.GameComplete), 0f)]
+    [InlineData(nameof(GameManager.ShowRewardedPanel), 1f)]
+    [InlineData(nameof(GameManager.RewardedYes), 1f)]
+    [InlineData(nameof(GameManager.RewardUser), 1f)]
+    [InlineData(nameof(GameManager.Reset), 1f)]
+    public void Failure_and_completion_mute_the_listener_the_offer_and_reset_leave_it(string operation, float volume)
+    {
+        var scene = new LevelPlayScene { Level = 0 }.Start();
+
+        typeof(GameManager).GetMethod(operation)!.Invoke(scene.Game, null);
+
+        Assert.Equal(volume, scene.Volume);
+    }
+
+    [Theory]
+    [InlineData(0, 0f, 1f)]
+    [InlineData(1, 1f, 0f)]
+    public void A_reloaded_level_takes_the_volume_from_the_sound_setting(int sound, float volumeLeftBehind, float volume)
+    {
+        var scene = new LevelPlayScene { Level = 0 }.Start();
+        scene.Preferences.SetInt(PrefKeys.Sound, sound);
+        scene.World.Audio.ListenerVolume = volumeLeftBehind;
+
+        scene.Game.Restart();
+        scene.Host.Step(2);
+
+        Assert.Equal(volume, scene.Volume);
     }
 
     [Fact]
@@ -375,6 +429,15 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(scene.Showing(scene.Game.ErrorPanel));
         scene.Game.ErrorOk();
         Assert.False(scene.Showing(scene.Game.ErrorPanel));
+    }
+
+    /// <summary>Notes, when its object is switched on, whether the other kind's player object is still on.</summary>
+    private sealed class SwitchProbe : Component
+    {
+        public SceneObject Other = null!;
+        public bool? OtherActiveWhenSwitchedOn;
+
+        protected internal override void OnEnabled() => OtherActiveWhenSwitchedOn = Other.ActiveInHierarchy;
     }
 
     private static void AssertUpright(SceneObject player) =>

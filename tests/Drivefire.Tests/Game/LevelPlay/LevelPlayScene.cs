@@ -37,6 +37,9 @@ internal sealed class LevelPlayScene
     /// <summary>Extra objects placed in the chosen level's root before the controller starts.</summary>
     public Action<World, SceneObject>? Contents { get; init; }
 
+    /// <summary>Extra members of the driving and the shooting group, after the car and the walker.</summary>
+    public Action<World, List<SceneObject>, List<SceneObject>>? Groups { get; init; }
+
     /// <summary>"OneTime" is preset to 100 so the first-run reload stays out of the way unless a test wants it.</summary>
     public RecordingPreferences Preferences { get; init; } = WithOneTimeDone();
 
@@ -140,8 +143,10 @@ internal sealed class LevelPlayScene
         game.ErrorPanel = Panel(world, canvas, "ErrorPanel");
         game.Level = levels;
         game.LevelPosition = starts;
-        game.SimLevels = [car];
-        game.ShootLevels = [walker];
+        List<SceneObject> driving = [car], shooting = [walker];
+        Groups?.Invoke(world, driving, shooting);
+        game.SimLevels = [.. driving];
+        game.ShootLevels = [.. shooting];
     }
 
     /// <summary>A player object with a weightless rigid body: one collider just below it, one two levels down.</summary>
