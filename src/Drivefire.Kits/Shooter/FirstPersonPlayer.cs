@@ -40,6 +40,8 @@ public static class FirstPersonPlayer
         capsule.Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f);
         root.AddComponent<PlayerVitals>();
         var walker = root.AddComponent<FPSWalker>();
+        root.AddComponent<AudioSource>();
+        root.AddComponent<Footsteps>();
 
         var torso = world.CreateObject("Body", root);
         var trunk = torso.AddComponent<CapsuleCollider>();
