@@ -12,13 +12,8 @@ public static class DrivingLevels
     public static IReadOnlyList<int> Indices { get; } = [0, 2, 4, 6, 8];
 
     /// <summary>Fills <paramref name="levelRoot"/> with level <paramref name="levelIndex"/> (0, 2, 4, 6 or 8).</summary>
-    public static BuiltLevel Build(int levelIndex, SceneObject levelRoot)
-    {
-        ArgumentNullException.ThrowIfNull(levelRoot);
-        var layout = Layout(levelIndex);
-        new LevelBuilder(levelRoot).Build(layout);
-        return new BuiltLevel(layout.Name, layout.Start, 0f, layout.Route);
-    }
+    public static BuiltLevel Build(int levelIndex, SceneObject levelRoot) =>
+        LevelBuilder.Fill(levelRoot, Layout(levelIndex));
 
     internal static LevelLayout Layout(int levelIndex) => levelIndex switch
     {

@@ -11,6 +11,14 @@ internal sealed class LevelBuilder(SceneObject levelRoot)
     private const float MarkerHeight = 7f;
     private readonly World world = levelRoot.World;
 
+    /// <summary>Builds <paramref name="layout"/> into <paramref name="levelRoot"/> and tells where the player starts and the bot's route.</summary>
+    public static BuiltLevel Fill(SceneObject levelRoot, LevelLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(levelRoot);
+        new LevelBuilder(levelRoot).Build(layout);
+        return new BuiltLevel(layout.Name, layout.Start, 0f, layout.Route);
+    }
+
     public void Build(LevelLayout layout)
     {
         levelRoot.AddComponent<LevelSky>().Sky = layout.Sky;

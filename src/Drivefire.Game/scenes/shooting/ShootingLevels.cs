@@ -8,13 +8,8 @@ public static class ShootingLevels
     public static IReadOnlyList<int> Indices { get; } = [1, 3, 5, 7, 9];
 
     /// <summary>Fills <paramref name="levelRoot"/> with level <paramref name="levelIndex"/> (1, 3, 5, 7 or 9).</summary>
-    public static BuiltLevel Build(int levelIndex, SceneObject levelRoot)
-    {
-        ArgumentNullException.ThrowIfNull(levelRoot);
-        var layout = Layout(levelIndex);
-        new LevelBuilder(levelRoot).Build(layout);
-        return new BuiltLevel(layout.Name, layout.Start, 0f, layout.Route);
-    }
+    public static BuiltLevel Build(int levelIndex, SceneObject levelRoot) =>
+        LevelBuilder.Fill(levelRoot, Layout(levelIndex));
 
     internal static LevelLayout Layout(int levelIndex) => levelIndex switch
     {
