@@ -1,7 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.Audio;
-using Drivefire.Engine.Physics;
 using Drivefire.Engine.Rendering;
 using Drivefire.Kits.Shooter;
 using Drivefire.Kits.Vehicle;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.UI;
-using Drivefire.Engine.Rendering;
 using Drivefire.Engine.Scenes;
 
 namespace Drivefire.Game;
