@@ -44,6 +44,25 @@ public sealed class WalkerInLevelTests : IDisposable
         Assert.False(input.CursorCaptureWanted);
     }
 
+    [Fact]
+    public void The_pause_panel_holds_the_walker_still_and_resuming_lets_it_walk_on()
+    {
+        var host = Start(1);
+        var walker = Walker(host);
+        var game = GameManager.Instance!;
+        host.World.Input.InjectAxis(AxisTable.Vertical, 1f);
+
+        game.Pause();
+        host.Step();
+        var held = walker.Transform.Position;
+        host.StepSeconds(1f);
+        Assert.Equal(held, walker.Transform.Position);
+
+        game.Resume();
+        host.StepSeconds(1f);
+        Assert.InRange(walker.Transform.Position.Z - held.Z, 3.5f, 4.5f);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(4)]
