@@ -36,4 +36,13 @@ public sealed partial class PhysicsBody
         AngularVelocity = _frozenAngularVelocity;
         WakeUp();
     }
+
+    /// <summary>Takes all motion away, including what a frozen body would get back on release.</summary>
+    public void Stop()
+    {
+        _frozenVelocity = Vector3.Zero;
+        _frozenAngularVelocity = Vector3.Zero;
+        Velocity = Vector3.Zero;
+        AngularVelocity = Vector3.Zero;
+    }
 }

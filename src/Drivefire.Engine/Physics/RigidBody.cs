@@ -98,6 +98,9 @@ public sealed class RigidBody : Component
 
     public void ApplyImpulseAt(Vector3 impulse, Vector3 worldPoint) => Body?.ApplyImpulseAt(impulse, worldPoint);
 
+    /// <summary>No velocity now, and none given back when a frozen body is released.</summary>
+    public void Stop() => Body?.Stop();
+
     public Vector3 PointVelocity(Vector3 worldPoint) => Body?.PointVelocity(worldPoint) ?? Vector3.Zero;
 
     protected internal override void OnEnabled()

@@ -53,6 +53,9 @@ public sealed partial class GameManager
 
         Player.Transform.Position = ResetPoint;
         Player.Transform.EulerAngles = Vector3.Zero;
+        // Released at the reset point, the car must not carry on with the speed it had elsewhere.
+        own.Stop();
+        firstBelow?.Stop();
         own.IsKinematic = false;
         if (firstBelow is not null)
         {

@@ -357,6 +357,7 @@ public sealed class GameManagerTests : IDisposable
         var scene = new LevelPlayScene { Level = 4 }.Start();
         scene.Preferences.SetInt(PrefKeys.SelectedCar, selectedCar);
         scene.Player.Transform.EulerAngles = new Vector3(10f, 45f, 170f);
+        scene.PlayerBody.Velocity = new Vector3(12f, 0f, 20f);
 
         scene.Game.Reset();
         scene.Host.Step();
@@ -364,6 +365,9 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(new Vector3(0.5f, 4.63f, -20.32f), scene.Player.Transform.Position, new Vector3Tolerance(1e-3f));
         AssertUpright(scene.Player);
         Assert.False(scene.PlayerBody.IsKinematic);
+        // Put back at the point, not launched from it with the speed it had.
+        var velocity = scene.PlayerBody.Velocity;
+        Assert.True(new Vector2(velocity.X, velocity.Z).Length() < 0.01f, $"still moving at {velocity}");
     }
 
     [Fact]
