@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Drivefire.Game;
 
 namespace Drivefire.Desktop.CommandLine;
 
@@ -18,7 +19,7 @@ internal static class CommandLineParser
     private static readonly OptionDefinition[] Definitions =
     [
         OptionDefinition.Valued("--level", "N", "start the gameplay scene at level index N (0..9)",
-            (o, v) => ParseInt(v, 0, LaunchOptions.LevelCount - 1, "--level", n => o.Level = n)),
+            (o, v) => ParseInt(v, 0, Levels.Last, "--level", n => o.Level = n)),
         OptionDefinition.Flag("--headless", "no window and no audio device; step a fixed delta as fast as possible", o => o.Headless = true),
         OptionDefinition.Valued("--seconds", "S", "quit after S seconds of game time",
             (o, v) => ParseFloat(v, float.MaxValue, "--seconds", s => o.Seconds = s)),

@@ -3,7 +3,6 @@ namespace Drivefire.Desktop.CommandLine;
 /// <summary>Everything the command line can ask of one run of the game.</summary>
 internal sealed class LaunchOptions
 {
-    public const int LevelCount = 10;
     public const float DefaultFixedDelta = 1f / 60f;
 
     public int? Level { get; set; }

@@ -4,6 +4,7 @@ using Drivefire.Desktop.Rendering;
 using Drivefire.Engine.Logging;
 using Drivefire.Engine.Platform;
 using Drivefire.Engine.Scenes;
+using Drivefire.Game;
 
 namespace Drivefire.Desktop.Hosting;
 
@@ -79,7 +80,7 @@ internal static class GameLauncher
         var stepper = new FrameStepper(session.World, options.EffectiveFixedDelta, options.Seconds, replay, recorder);
         var world = session.World;
         Func<bool> quitRequested = () => world.App.QuitRequested;
-        world.Display.Resize(options.Width ?? WindowSettings.DefaultWidth, options.Height ?? WindowSettings.DefaultHeight);
+        world.Display.Resize(options.Width ?? Display.DefaultWidth, options.Height ?? Display.DefaultHeight);
         try
         {
             if (options.Headless)
@@ -118,7 +119,7 @@ internal static class GameLauncher
 
     private static string? MissingStartScene(RecordingHeader header, IReadOnlyList<SceneDefinition> scenes)
     {
-        var wanted = header.Level is not null ? GameSession.GamePlayScene : header.Scene;
+        var wanted = header.Level is not null ? SceneNames.GamePlay : header.Scene;
         if (wanted is null || scenes.Any(s => s.Name == wanted))
         {
             return scenes.Count == 0 ? "the build list holds no scenes" : null;
@@ -132,8 +133,8 @@ internal static class GameLauncher
 
     private static WindowSettings WindowSettingsFor(LaunchOptions options) => new()
     {
-        Width = options.Width ?? WindowSettings.DefaultWidth,
-        Height = options.Height ?? WindowSettings.DefaultHeight,
+        Width = options.Width ?? Display.DefaultWidth,
+        Height = options.Height ?? Display.DefaultHeight,
         Fullscreen = options.WindowMode == WindowMode.Fullscreen,
         Uncapped = options.BenchFrames is not null,
     };

@@ -13,9 +13,6 @@ namespace Drivefire.Desktop.Hosting;
 /// <summary>One run of the game: its world with log, preferences, settings and seed taken from the command line.</summary>
 internal sealed class GameSession : IDisposable
 {
-    public const string AutoplaySetting = "autoplay";
-    public const string GamePlayScene = SceneNames.GamePlay;
-
     private readonly FileLogSink? fileLog;
 
     public GameSession(LaunchOptions options, IReadOnlyList<SceneDefinition> scenes, RecordingHeader header, ILogSink? console)
@@ -32,7 +29,7 @@ internal sealed class GameSession : IDisposable
         var settings = AppSettings.FromFile(UserFolders.SettingsFile).With(new AppSettings(options.Settings));
         if (header.Autoplay)
         {
-            settings = settings.With(AutoplaySetting, "true");
+            settings = settings.With(DrivingBot.SettingKey, "true");
         }
 
         World = new World(new WorldOptions
@@ -63,7 +60,7 @@ internal sealed class GameSession : IDisposable
         if (Header.Level is { } level)
         {
             MainMenu.CurrentLevel = level;
-            World.Scenes.LoadImmediately(World.Scenes.IndexOf(GamePlayScene));
+            World.Scenes.LoadImmediately(World.Scenes.IndexOf(SceneNames.GamePlay));
         }
         else
         {

@@ -1,16 +1,15 @@
+using Drivefire.Engine.Platform;
+
 namespace Drivefire.Desktop.Rendering;
 
 /// <summary>How to open the game window.</summary>
 internal sealed record WindowSettings
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-
     public string Title { get; init; } = "Drivefire";
 
-    public int Width { get; init; } = DefaultWidth;
+    public int Width { get; init; } = Display.DefaultWidth;
 
-    public int Height { get; init; } = DefaultHeight;
+    public int Height { get; init; } = Display.DefaultHeight;
 
     public bool Fullscreen { get; init; }
 
