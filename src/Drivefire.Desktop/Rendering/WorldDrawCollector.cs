@@ -7,12 +7,13 @@ namespace Drivefire.Desktop.Rendering;
 /// Reads the world's renderer components into the scene renderer each frame. Static renderers are
 /// merged once their set settles: the merge is redone whenever the set of active static renderers
 /// changes (a scene load, a level's root switched on), which is rare, and otherwise costs one pass.
+/// Once the signature matches, every static renderer showing is in the merge, so the moving ones
+/// are simply the others.
 /// </summary>
 internal sealed class WorldDrawCollector
 {
     private readonly SceneRenderer renderer;
     private readonly List<DrawItem> staticItems = [];
-    private readonly HashSet<Renderer> merged = [];
     private long mergedSignature = -1;
 
     public WorldDrawCollector(SceneRenderer renderer)
@@ -42,7 +43,7 @@ internal sealed class WorldDrawCollector
             var components = obj.Components;
             for (var c = 0; c < components.Count; c++)
             {
-                if (components[c] is Renderer { Enabled: true, Visible: true } r && !merged.Contains(r))
+                if (components[c] is Renderer { IsStatic: false, Enabled: true, Visible: true } r)
                 {
                     renderer.Submit(new DrawItem(r.Shape, obj.Transform.LocalToWorld, r.Color, false));
                 }
@@ -71,10 +72,15 @@ internal sealed class WorldDrawCollector
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
+            if (!IsDrawn(obj, cullingMask))
+            {
+                continue;
+            }
+
             var components = obj.Components;
             for (var c = 0; c < components.Count; c++)
             {
-                if (components[c] is Renderer { IsStatic: true } r && r.Enabled && r.Visible && IsDrawn(obj, cullingMask))
+                if (components[c] is Renderer { IsStatic: true, Enabled: true, Visible: true } r)
                 {
                     signature = (signature * 31) + r.GetHashCode();
                 }
@@ -87,7 +93,6 @@ internal sealed class WorldDrawCollector
     private void Merge(World world, uint cullingMask)
     {
         staticItems.Clear();
-        merged.Clear();
         foreach (var obj in world.Objects)
         {
             if (!IsDrawn(obj, cullingMask))
@@ -100,7 +105,6 @@ internal sealed class WorldDrawCollector
                 if (component is Renderer { IsStatic: true, Enabled: true, Visible: true } r)
                 {
                     staticItems.Add(new DrawItem(r.Shape, obj.Transform.LocalToWorld, r.Color, true));
-                    merged.Add(r);
                 }
             }
         }
