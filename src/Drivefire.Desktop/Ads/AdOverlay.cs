@@ -15,7 +15,8 @@ internal sealed class AdOverlay
     private static readonly Color ControlWaiting = new(0, 0, 0, 110);
 
     private readonly TextPainter text;
-    private readonly Dictionary<int, string> countdowns = [];
+    private readonly Dictionary<(string Format, int Seconds), string> countdowns = [];
+    private readonly Dictionary<HouseAd, string> oneLiners = new(ReferenceEqualityComparer.Instance);
 
     public AdOverlay(TextPainter text)
     {
@@ -45,9 +46,8 @@ internal sealed class AdOverlay
     {
         var ad = banner.Creative.Ad;
         var r = banner.Bounds;
-        var rect = new ScreenRect(r.X, r.Y, r.Width, r.Height);
         Raylib.DrawRectangle(r.X, r.Y, r.Width, r.Height, ToColor(banner.Creative.Background));
-        Raylib.DrawRectangleLinesEx(WidgetPainter.ToRectangle(rect), MathF.Max(1f, scale), ToColor(ad.Accent));
+        Raylib.DrawRectangleLinesEx(WidgetPainter.ToRectangle(ToRect(r)), MathF.Max(1f, scale), ToColor(ad.Accent));
         var size = MathF.Min(r.Height * 0.32f, 18f * scale);
         var inner = new ScreenRect(r.X + 8 * scale, r.Y + 2, r.Width - 16 * scale, r.Height - 4);
         if (r.Height > 3 * size)
@@ -58,7 +58,7 @@ internal sealed class AdOverlay
         }
         else
         {
-            text.Draw(ad.Product + " – " + ad.Tagline, inner, size, TextAlignment.MiddleCenter, TextOn(banner.Creative.Background), bold: true);
+            text.Draw(OneLine(ad), inner, size, TextAlignment.MiddleCenter, TextOn(banner.Creative.Background), bold: true);
         }
 
         DrawBadge(r.X + 2, r.Y + 2, scale);
@@ -87,14 +87,14 @@ internal sealed class AdOverlay
         {
             var progress = full.Duration > 0 ? Math.Clamp(full.Elapsed / full.Duration, 0f, 1f) : 1f;
             Raylib.DrawRectangle(0, height - (int)(6 * scale), (int)(width * progress), (int)(6 * scale), ToColor(ad.Accent));
-            text.Draw($"Video · {Seconds(full.SecondsLeft)} s", new ScreenRect(16 * scale, 12 * scale, 400 * scale, 40 * scale), 20f * scale, TextAlignment.MiddleLeft, Color.White);
+            text.Draw(Countdown("Video · {0} s", full.SecondsLeft), new ScreenRect(16 * scale, 12 * scale, 400 * scale, 40 * scale), 20f * scale, TextAlignment.MiddleLeft, Color.White);
             var skip = ToRect(screen.SkipControl);
-            Control(skip, full.CanSkip ? "Skip ›" : $"Skip in {Seconds(full.SecondsUntilSkip)}", full.CanSkip, 20f * scale);
+            Control(skip, full.CanSkip ? "Skip ›" : Countdown("Skip in {0}", full.SecondsUntilSkip), full.CanSkip, 20f * scale);
         }
         else
         {
             var close = ToRect(screen.CloseControl);
-            Control(close, full.CanClose ? "✗" : Seconds(full.SecondsUntilClose), full.CanClose, 22f * scale);
+            Control(close, full.CanClose ? "✗" : Countdown("{0}", full.SecondsUntilClose), full.CanClose, 22f * scale);
         }
     }
 
@@ -111,17 +111,29 @@ internal sealed class AdOverlay
         text.Draw("Ad", rect, 11f * scale, TextAlignment.MiddleCenter, Color.Black, bold: true);
     }
 
-    /// <summary>Whole seconds counting down, cached so a countdown allocates once per value.</summary>
-    private string Seconds(float seconds)
+    /// <summary>A label around whole seconds counting down, built once per label and value so drawing it each frame allocates nothing.</summary>
+    private string Countdown(string format, float seconds)
     {
         var whole = (int)MathF.Ceiling(seconds);
-        if (!countdowns.TryGetValue(whole, out var label))
+        if (!countdowns.TryGetValue((format, whole), out var label))
         {
-            label = whole.ToString(CultureInfo.InvariantCulture);
-            countdowns[whole] = label;
+            label = string.Format(CultureInfo.InvariantCulture, format, whole);
+            countdowns[(format, whole)] = label;
         }
 
         return label;
+    }
+
+    /// <summary>Product and tagline on one line, for banners too short for two.</summary>
+    private string OneLine(HouseAd ad)
+    {
+        if (!oneLiners.TryGetValue(ad, out var line))
+        {
+            line = ad.Product + " – " + ad.Tagline;
+            oneLiners[ad] = line;
+        }
+
+        return line;
     }
 
     /// <summary>Black on light colours, white on dark ones.</summary>
@@ -132,5 +144,4 @@ internal sealed class AdOverlay
     private static Color ToColor(AdColor c) => new(c.R, c.G, c.B, (byte)255);
 
     private static Color WithAlpha(Color c, byte alpha) => new(c.R, c.G, c.B, alpha);
-
 }
