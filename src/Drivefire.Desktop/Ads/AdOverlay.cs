@@ -10,6 +10,9 @@ namespace Drivefire.Desktop.Ads;
 /// <summary>Draws what the ads screen says is visible, above everything else; nothing when the world has no ads.</summary>
 internal sealed class AdOverlay
 {
+    public const string SkipLabel = "Skip ›";
+    public const string CloseLabel = "✗";
+
     private static readonly Color Badge = new(255, 200, 40, 255);
     private static readonly Color ControlBack = new(0, 0, 0, 170);
     private static readonly Color ControlWaiting = new(0, 0, 0, 110);
@@ -89,12 +92,12 @@ internal sealed class AdOverlay
             Raylib.DrawRectangle(0, height - (int)(6 * scale), (int)(width * progress), (int)(6 * scale), ToColor(ad.Accent));
             text.Draw(Countdown("Video · {0} s", full.SecondsLeft), new ScreenRect(16 * scale, 12 * scale, 400 * scale, 40 * scale), 20f * scale, TextAlignment.MiddleLeft, Color.White);
             var skip = ToRect(screen.SkipControl);
-            Control(skip, full.CanSkip ? "Skip ›" : Countdown("Skip in {0}", full.SecondsUntilSkip), full.CanSkip, 20f * scale);
+            Control(skip, full.CanSkip ? SkipLabel : Countdown("Skip in {0}", full.SecondsUntilSkip), full.CanSkip, 20f * scale);
         }
         else
         {
             var close = ToRect(screen.CloseControl);
-            Control(close, full.CanClose ? "✗" : Countdown("{0}", full.SecondsUntilClose), full.CanClose, 22f * scale);
+            Control(close, full.CanClose ? CloseLabel : Countdown("{0}", full.SecondsUntilClose), full.CanClose, 22f * scale);
         }
     }
 

@@ -8,10 +8,11 @@ namespace Drivefire.Desktop.Ui;
 /// </summary>
 internal sealed class UiFonts : IDisposable
 {
-    private static readonly int[] AtlasSizes = [24, 48, 96];
+    // Latin-1 plus the few symbols the menus and the ads use.
+    private const string ExtraGlyphs = "–—‘’“”•…←→↑↓✓✗★×°€›";
 
-    // Latin-1 plus the few symbols the menus use.
-    private const string ExtraGlyphs = "–—‘’“”•…←→↑↓✓✗★×°€";
+    private static readonly int[] AtlasSizes = [24, 48, 96];
+    private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly Font[] regular;
     private readonly Font[] bold;
@@ -24,10 +25,20 @@ internal sealed class UiFonts : IDisposable
 
     public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
-    public static UiFonts Load()
+    public static UiFonts Load() => new(LoadAll("DejaVuSans.ttf"), LoadAll("DejaVuSans-Bold.ttf"));
+
+    /// <summary>Every character of the text is in the atlases; any other would show as a question mark.</summary>
+    public static bool HasGlyphs(string text)
     {
-        var codepoints = Codepoints();
-        return new UiFonts(LoadAll("DejaVuSans.ttf", codepoints), LoadAll("DejaVuSans-Bold.ttf", codepoints));
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (Array.IndexOf(Codepoints, rune.Value) < 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     public Font Pick(float size, bool isBold)
@@ -52,13 +63,13 @@ internal sealed class UiFonts : IDisposable
         }
     }
 
-    private static Font[] LoadAll(string file, int[] codepoints)
+    private static Font[] LoadAll(string file)
     {
         var bytes = File.ReadAllBytes(Path.Combine(FontFolder, file));
         var fonts = new Font[AtlasSizes.Length];
         for (var i = 0; i < AtlasSizes.Length; i++)
         {
-            var font = Raylib.LoadFontFromMemory(".ttf", bytes, AtlasSizes[i], codepoints, codepoints.Length);
+            var font = Raylib.LoadFontFromMemory(".ttf", bytes, AtlasSizes[i], Codepoints, Codepoints.Length);
             Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             fonts[i] = font;
@@ -67,7 +78,7 @@ internal sealed class UiFonts : IDisposable
         return fonts;
     }
 
-    private static int[] Codepoints()
+    private static int[] BuildCodepoints()
     {
         var points = new List<int>();
         for (var c = 32; c <= 126; c++)
