@@ -27,6 +27,8 @@ internal sealed class WindowedRunner : IDisposable
     private readonly LiveInput live = new();
     private readonly FrameTimeReadout readout = new();
     private readonly Action<InputFrame> readLive;
+    private string measuredReadout = string.Empty;
+    private Vector2 readoutSize;
 
     public WindowedRunner(GameWindow window, World world, bool muted)
     {
@@ -132,9 +134,15 @@ internal sealed class WindowedRunner : IDisposable
     {
         const float size = 18f;
         var font = fonts.Pick(size, isBold: false);
-        var measured = Raylib.MeasureTextEx(font, readout.Text, size, 0f);
-        Raylib.DrawRectangleRec(new Rectangle(4, 4, measured.X + 12, measured.Y + 8), ReadoutBack);
-        Raylib.DrawTextEx(font, readout.Text, new Vector2(10, 8), size, 0f, Color.White);
+        // The line is rebuilt a few times a second; measure it only then.
+        if (!ReferenceEquals(readout.Text, measuredReadout))
+        {
+            measuredReadout = readout.Text;
+            readoutSize = Raylib.MeasureTextEx(font, measuredReadout, size, 0f);
+        }
+
+        Raylib.DrawRectangleRec(new Rectangle(4, 4, readoutSize.X + 12, readoutSize.Y + 8), ReadoutBack);
+        Raylib.DrawTextEx(font, measuredReadout, new Vector2(10, 8), size, 0f, Color.White);
     }
 
     private static void SaveRequestedScreenshot(World world, string path)
