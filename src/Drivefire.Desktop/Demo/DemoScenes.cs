@@ -9,8 +9,8 @@ namespace Drivefire.Desktop.Demo;
 
 /// <summary>
 /// The host's own scenes: a city block of 1,000 primitives under a full HUD canvas (for look and frame cost) and the axes
-/// check (red +x, green +y, blue +z seen from the origin facing +z). They stand in until the game's
-/// build list is wired in, and stay for the screenshot and frame-cost checks.
+/// check (red +x, green +y, blue +z seen from the origin facing +z). They follow the game's own
+/// scenes in the build list, reached with --scene for the screenshot and frame-cost checks.
 /// </summary>
 internal static class DemoScenes
 {
