@@ -72,7 +72,7 @@ public sealed class LauncherTests : IDisposable
     {
         var output = new StringWriter();
         string[] files = args.Contains("--log") ? ["--prefs", Path.Combine(folder, "p.json")] : ["--prefs", Path.Combine(folder, "p.json"), "--log", Path.Combine(folder, "l.log")];
-        var exit = GameLauncher.Run(args.Contains("--frobnicate") ? args : [.. args, .. files], scenes, output, output, console: null);
+        var exit = GameLauncher.Run([.. args, .. files], scenes, output, output, console: null);
         return (exit, output.ToString());
     }
 }
