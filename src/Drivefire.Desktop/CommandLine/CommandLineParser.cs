@@ -18,7 +18,7 @@ internal static class CommandLineParser
 
     private static readonly OptionDefinition[] Definitions =
     [
-        OptionDefinition.Valued("--level", "N", "start the gameplay scene at level index N (0..9)",
+        OptionDefinition.Valued("--level", "N", $"start the gameplay scene at level index N (0..{Levels.Last})",
             (o, v) => ParseInt(v, 0, Levels.Last, "--level", n => o.Level = n)),
         OptionDefinition.Flag("--headless", "no window and no audio device; step a fixed delta as fast as possible", o => o.Headless = true),
         OptionDefinition.Valued("--seconds", "S", "quit after S seconds of game time",
