@@ -40,16 +40,20 @@ internal sealed class DebugOverlay
     /// <summary>Call inside the world's 3D mode.</summary>
     public void DrawShapes(World world, uint cullingMask)
     {
-        foreach (var obj in world.Objects)
+        // Index loops: a foreach over these read-only list interfaces can box an enumerator for every list, every frame.
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var obj = objects[i];
             if (!obj.ActiveInHierarchy || (cullingMask & (1u << obj.Layer)) == 0)
             {
                 continue;
             }
 
-            foreach (var component in obj.Components)
+            var components = obj.Components;
+            for (var j = 0; j < components.Count; j++)
             {
-                switch (component)
+                switch (components[j])
                 {
                     case Renderer { Enabled: true } r:
                         var bounds = Aabb.Transformed(PrimitiveGeometry.HalfSize(r.Shape), obj.Transform.LocalToWorld);
@@ -64,13 +68,17 @@ internal sealed class DebugOverlay
 
         if (world.GetSystem<DebugShapes>() is { } shapes)
         {
-            foreach (var sphere in shapes.Spheres)
+            var spheres = shapes.Spheres;
+            for (var i = 0; i < spheres.Count; i++)
             {
+                var sphere = spheres[i];
                 Raylib.DrawSphereWires(HandedMirror.Point(sphere.Centre), sphere.Radius, WireRings, WireSlices, Colors.ToLibrary(sphere.Color));
             }
 
-            foreach (var line in shapes.Lines)
+            var lines = shapes.Lines;
+            for (var i = 0; i < lines.Count; i++)
             {
+                var line = lines[i];
                 Raylib.DrawLine3D(HandedMirror.Point(line.From), HandedMirror.Point(line.To), Colors.ToLibrary(line.Color));
             }
         }
