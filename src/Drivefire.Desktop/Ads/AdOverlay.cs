@@ -34,9 +34,10 @@ internal sealed class AdOverlay
         }
 
         var screen = ads.Screen;
-        foreach (var banner in screen.Banners)
+        var banners = screen.Banners;
+        for (var i = 0; i < banners.Count; i++)
         {
-            DrawBanner(banner, screen.DisplayScale);
+            DrawBanner(banners[i], screen.DisplayScale);
         }
 
         if (screen.FullScreen is { } full)
