@@ -22,7 +22,7 @@ internal sealed class BodyLink
     public Transform Transform { get; }
 
     /// <summary>Dynamic and kinematic bodies write their pose back to the object after each step.</summary>
-    public bool FollowsSolver { get; set; }
+    public bool FollowsSolver { get; }
 
     /// <summary>False for upright capsules: the character's object turns, its body does not.</summary>
     public bool TurnsWithObject { get; }

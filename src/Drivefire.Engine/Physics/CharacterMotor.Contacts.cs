@@ -39,7 +39,7 @@ internal sealed partial class CharacterMotor
         {
             if (proxy is not ColliderShape shape || !_space.Accepts(proxy)) continue;
             if (!Penetration(shape, c, Settings.Radius + gap, out var point, out var normal, out _)) continue;
-            _touchPoints.Add((shape, new ContactPoint(point, normal, 0f)));
+            _touchPoints.Add((shape, new ContactPoint(point, normal)));
             _touchedNow.Add(shape);
         }
     }

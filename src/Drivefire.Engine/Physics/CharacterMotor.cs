@@ -27,7 +27,7 @@ internal sealed partial class CharacterMotor
 
     public PhysicsBody Body { get; }
 
-    public ColliderShape Capsule { get; internal set; }
+    public ColliderShape Capsule { get; }
 
     public CharacterSettings Settings { get; }
 
@@ -38,7 +38,7 @@ internal sealed partial class CharacterMotor
 
     public Vector3 GroundNormal { get; private set; } = Vector3.UnitY;
 
-    public float VerticalSpeed { get; set; }
+    public float VerticalSpeed { get; private set; }
 
     /// <summary>How far the character has dropped since the top of its current time in the air.</summary>
     public float FallDistance => IsGrounded ? 0f : MathF.Max(_airborneTopY - Centre.Y, 0f);

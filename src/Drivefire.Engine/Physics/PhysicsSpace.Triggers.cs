@@ -27,8 +27,6 @@ public sealed partial class PhysicsSpace
         _triggers.Remove(trigger);
     }
 
-    public void SetTriggerGeometry(TriggerVolume trigger, ColliderGeometry geometry) => trigger.Geometry = geometry;
-
     /// <summary>Compares what overlaps each volume now with the step before.</summary>
     private void UpdateTriggers()
     {

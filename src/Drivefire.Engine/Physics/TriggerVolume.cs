@@ -15,7 +15,7 @@ public sealed class TriggerVolume
         Owner = owner;
     }
 
-    public ColliderGeometry Geometry { get; internal set; }
+    public ColliderGeometry Geometry { get; }
 
     public int Layer { get; set; }
 
