@@ -35,7 +35,6 @@ public sealed partial class PhysicsSystem : IWorldSystem
             if (collider.Shape is { } shape && shape.Layer != layer) Space.SetLayer(shape, layer);
             if (collider.Trigger is { } trigger)
             {
-                trigger.Layer = layer;
                 trigger.Position = collider.Transform.Position;
                 trigger.Rotation = collider.Transform.Rotation;
             }
@@ -82,7 +81,7 @@ public sealed partial class PhysicsSystem : IWorldSystem
         if (collider.IsTrigger)
         {
             // Triggers sit outside the solver and take their object's pose each step.
-            var trigger = Space.AddTrigger(collider.LocalGeometry(Collider.AbsoluteScale(collider.Transform)), collider.Object.Layer, collider);
+            var trigger = Space.AddTrigger(collider.LocalGeometry(Collider.AbsoluteScale(collider.Transform)), collider);
             trigger.AttachedBody = rigidBody?.Body;
             trigger.Position = collider.Transform.Position;
             trigger.Rotation = collider.Transform.Rotation;
