@@ -17,11 +17,7 @@ public sealed class NavigationSystem(World world) : IWorldSystem
     {
         get
         {
-            if (_pendingBake is { } settings)
-            {
-                _pendingBake = null;
-                _mesh = NavMeshBaker.Bake(world.Physics().Space, settings);
-            }
+            if (_pendingBake is { } settings) Bake(settings);
             return _mesh;
         }
     }
