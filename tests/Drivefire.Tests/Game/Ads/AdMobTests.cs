@@ -137,6 +137,24 @@ public sealed class AdMobTests
             ads.Lines);
     }
 
+    public static TheoryData<BannerAnchor> Anchors => new(Enum.GetValues<BannerAnchor>());
+
+    [Theory]
+    [MemberData(nameof(Anchors))]
+    public void Every_anchor_reaches_the_client_as_the_position_of_the_same_name(BannerAnchor anchor)
+    {
+        using var ads = new AdsHarness(startIn: AdsHarness.Empty);
+        var adMob = new AdMob(() => ads.World);
+
+        adMob.RequestBanner("banner-unit", AdSize.Banner, anchor);
+        adMob.RequestBanner02("banner-unit", AdSize.Banner, anchor);
+        adMob.RequestBannerRectangle("rectangle-unit", AdSize.MediumRectangle, anchor);
+
+        Assert.All(
+            [adMob.bannerView!, adMob.bannerView02!, adMob.bannerViewRectangle!],
+            view => Assert.Equal(anchor.ToString(), view.Position.ToString()));
+    }
+
     [Fact]
     public void Main_banner_failure_is_logged_with_its_message_and_nothing_else_happens()
     {
