@@ -177,11 +177,5 @@ public sealed partial class PhysicsSystem : IWorldSystem
 public static class WorldPhysics
 {
     /// <summary>The world's physics system, installed the first time something asks for it.</summary>
-    public static PhysicsSystem Physics(this World world)
-    {
-        if (world.GetSystem<PhysicsSystem>() is { } existing) return existing;
-        var created = new PhysicsSystem();
-        world.AddSystem(created);
-        return created;
-    }
+    public static PhysicsSystem Physics(this World world) => world.GetOrAddSystem(static _ => new PhysicsSystem());
 }
