@@ -26,7 +26,7 @@ internal sealed class AxisDriver : Component
     {
         var input = World.Input;
         var turn = input.GetAxis(AxisTable.Horizontal) * TurnDegrees * Time.DeltaTime;
-        Transform.Rotation = Quaternion.Concatenate(Transform.Rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f));
+        Transform.Rotate(new Vector3(0f, turn, 0f), world: true);
         Transform.Position += Transform.Forward * (input.GetAxis(AxisTable.Vertical) * Speed * Time.DeltaTime);
         if (input.GetKeyDown(Key.Space))
         {
