@@ -28,6 +28,18 @@ internal static class Course
         l.Slab(area.Centre(top), area.Size, colour, GroundDepth);
 
     /// <summary>
+    /// Ground over <paramref name="ground"/> but for <paramref name="gap"/>, a band lying inside it:
+    /// the ground before and beyond the band, then the pieces either side of it.
+    /// </summary>
+    public static void GroundAround(LevelLayout l, Area ground, Area gap, Rgba colour)
+    {
+        Ground(l, ground with { MaxZ = gap.MinZ }, colour);
+        Ground(l, ground with { MinZ = gap.MaxZ }, colour);
+        Ground(l, gap with { MinX = ground.MinX, MaxX = gap.MinX }, colour);
+        Ground(l, gap with { MinX = gap.MaxX, MaxX = ground.MaxX }, colour);
+    }
+
+    /// <summary>
     /// A pit with its floor <see cref="PitDepth"/> below the ground: falling in offers the revive,
     /// and a flight of steps climbs back out eastwards from <paramref name="exitFootX"/>.
     /// </summary>
