@@ -6,7 +6,7 @@ using Drivefire.Game;
 namespace Drivefire.Tests.Game.Driving;
 
 /// <summary>The whole road of a driving level: the GamePlay scene with the bot at the wheel, to the complete panel and the unlock on disk.</summary>
-[Collection("Game statics")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class DrivingLevelEndToEndTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -8,7 +8,7 @@ using Drivefire.Kits.AdsClient;
 namespace Drivefire.Tests.Game.Shooting;
 
 /// <summary>The whole road of a shooting level: the GamePlay scene with the walking bot, to the complete panel and the unlock on disk.</summary>
-[Collection("Game statics")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class ShootingLevelEndToEndTests : IDisposable
 {
     private const float Frame = 1f / 60f;
