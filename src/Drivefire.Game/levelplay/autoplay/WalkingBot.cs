@@ -19,9 +19,9 @@ public sealed class WalkingBot : Component, IWalkerControlSource
     private const float StuckSeconds = 0.8f;
 
     private readonly RouteTracker tracker = new();
+    private readonly StuckWatch stuck = new(StuckSeconds);
     private FPSWalker? walker;
     private bool jumpNow;
-    private float stuckFor;
 
     public IReadOnlyList<RoutePoint> Route
     {
@@ -76,17 +76,14 @@ public sealed class WalkingBot : Component, IWalkerControlSource
         float yaw = (wanted - look.yaw) * MathF.PI / 180f;
         var move = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
         bool run = tracker.Route[tracker.Segment + 1].Speed > walker.walkSpeed;
-        bool jump = jumpNow || WatchForStuck(dt);
+        bool jump = jumpNow || stuck.Step(HeldStill(), dt);
         return new WalkerControls(move, run, jump);
     }
 
-    private bool WatchForStuck(float dt)
+    private bool HeldStill()
     {
         var velocity = walker!.Capsule.Velocity;
-        stuckFor = new Vector2(velocity.X, velocity.Z).Length() < 0.3f ? stuckFor + dt : 0f;
-        if (stuckFor < StuckSeconds) return false;
-        stuckFor = 0f;
-        return true;
+        return new Vector2(velocity.X, velocity.Z).Length() < 0.3f;
     }
 
     /// <summary>The shortest turn from one heading to another, −180..180 degrees.</summary>
