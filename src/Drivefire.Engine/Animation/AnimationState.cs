@@ -59,12 +59,9 @@ public sealed class AnimationState
     {
         if (!IsPlaying) return;
         Time += dt * Speed;
-        Weight = MoveTowards(Weight, TargetWeight, float.IsPositiveInfinity(FadeRate) ? FadeRate : FadeRate * dt);
+        Weight = Approach.MoveTowards(Weight, TargetWeight, float.IsPositiveInfinity(FadeRate) ? FadeRate : FadeRate * dt);
         bool ranOut = WrapMode == WrapMode.Once && (Speed >= 0f ? Time >= Length : Time <= 0f);
         bool fadedOut = TargetWeight <= 0f && Weight <= 0f;
         if (ranOut || fadedOut) Halt();
     }
-
-    private static float MoveTowards(float current, float target, float maxDelta) =>
-        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 }

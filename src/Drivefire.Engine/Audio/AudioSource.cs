@@ -137,21 +137,6 @@ public sealed class AudioSource : Component
     /// <summary>True while the clip started by <see cref="Play"/> or any one-shot is still sounding.</summary>
     public bool IsPlaying => IsMainSounding(Time.UnscaledTime) || HasOneShotSounding(Time.UnscaledTime);
 
-    /// <summary>Seconds into the clip started by <see cref="Play"/> (wrapping when it loops); 0 when nothing plays.</summary>
-    public float PlaybackTime
-    {
-        get
-        {
-            var now = Time.UnscaledTime;
-            if (!IsMainSounding(now) || mainClip is null || mainClip.Length <= 0f)
-            {
-                return 0f;
-            }
-
-            return PlayheadAt(now) % mainClip.Length;
-        }
-    }
-
     internal bool IsTracked { get; set; }
 
     /// <summary>Starts <see cref="Clip"/> from the beginning, cutting off what it played before (one-shots go on).</summary>

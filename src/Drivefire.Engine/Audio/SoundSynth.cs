@@ -11,36 +11,6 @@ public static class SoundSynth
     /// <summary>Fade at both ends so a tone starts and stops without a click.</summary>
     private const float EdgeFadeSeconds = 0.005f;
 
-    /// <summary>A plain sine tone.</summary>
-    public static AudioClip Tone(string name, float frequency, float seconds, float amplitude = 0.5f, int sampleRate = DefaultSampleRate)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
-        var samples = NewBuffer(seconds, sampleRate);
-        var step = MathF.Tau * frequency / sampleRate;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            samples[i] = MathF.Sin(step * i);
-        }
-
-        FadeEdges(samples, sampleRate);
-        return Finish(name, samples, amplitude, sampleRate);
-    }
-
-    /// <summary>White noise that dies away over the clip.</summary>
-    public static AudioClip NoiseBurst(string name, float seconds, float amplitude = 0.6f, int seed = 1, int sampleRate = DefaultSampleRate)
-    {
-        var samples = NewBuffer(seconds, sampleRate);
-        var random = new Random(seed);
-        var decay = seconds / 4f;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            samples[i] = Noise(random) * MathF.Exp(-(float)i / sampleRate / decay);
-        }
-
-        FadeEdges(samples, sampleRate);
-        return Finish(name, samples, amplitude, sampleRate);
-    }
-
     /// <summary>
     /// A low engine drone that loops without a seam: the base frequency is rounded so a whole number
     /// of cycles fills the clip, and every harmonic and the throb follow suit.
@@ -61,25 +31,6 @@ public static class SoundSynth
             samples[i] = tone * throb;
         }
 
-        return Finish(name, samples, amplitude, sampleRate);
-    }
-
-    /// <summary>A sharp crack over a low thump.</summary>
-    public static AudioClip Gunshot(string name, int seed = 1, float amplitude = 0.9f, int sampleRate = DefaultSampleRate)
-    {
-        var samples = NewBuffer(0.4f, sampleRate);
-        var random = new Random(seed);
-        var smoothed = 0f;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = (float)i / sampleRate;
-            smoothed += 0.6f * (Noise(random) - smoothed);
-            var crack = smoothed * MathF.Exp(-t / 0.035f);
-            var thump = 0.8f * MathF.Sin(MathF.Tau * 70f * t) * MathF.Exp(-t / 0.08f);
-            samples[i] = crack + thump;
-        }
-
-        FadeEdges(samples, sampleRate);
         return Finish(name, samples, amplitude, sampleRate);
     }
 

@@ -10,8 +10,6 @@ internal sealed class CallList(int slot)
     private int count;
     private int holes;
 
-    public int Count => count - holes;
-
     public void Add(Component component)
     {
         if (count == items.Length)

@@ -13,13 +13,11 @@ internal sealed class ComponentTraits
         HasFrame = Overrides(type, "OnFrame");
         HasLateFrame = Overrides(type, "OnLateFrame");
         HasFixedStep = Overrides(type, "OnFixedStep");
-        HasFirstFrame = Overrides(type, "OnFirstFrame");
     }
 
     public bool HasFrame { get; }
     public bool HasLateFrame { get; }
     public bool HasFixedStep { get; }
-    public bool HasFirstFrame { get; }
 
     public static ComponentTraits Of(Type type) => Known.GetOrAdd(type, static t => new ComponentTraits(t));
 

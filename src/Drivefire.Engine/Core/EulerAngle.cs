@@ -8,8 +8,8 @@ namespace Drivefire.Engine;
 /// </summary>
 public static class EulerAngle
 {
-    private const float DegreesToRadians = MathF.PI / 180f;
-    private const float RadiansToDegrees = 180f / MathF.PI;
+    public const float DegreesToRadians = MathF.PI / 180f;
+    public const float RadiansToDegrees = 180f / MathF.PI;
 
     public static Quaternion ToRotation(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y * DegreesToRadians, degrees.X * DegreesToRadians, degrees.Z * DegreesToRadians);
@@ -54,5 +54,12 @@ public static class EulerAngle
         }
 
         return wrapped >= 360f ? 0f : wrapped;
+    }
+
+    /// <summary>An angle in degrees brought into (-180, 180]: the shortest turn it stands for.</summary>
+    public static float Signed(float degrees)
+    {
+        var wrapped = Wrap(degrees);
+        return wrapped > 180f ? wrapped - 360f : wrapped;
     }
 }

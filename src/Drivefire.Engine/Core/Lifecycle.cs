@@ -35,8 +35,6 @@ internal sealed class Lifecycle
     private static readonly Action<Component> CallLate = static c => c.OnLateFrame();
     private readonly Action<Component> callFixed;
 
-    public int FrameCallCount => frame.Count;
-
     /// <summary>Scene builders set fields after adding components, so their calls wait for the build.</summary>
     public void Suspend() => suspended++;
 

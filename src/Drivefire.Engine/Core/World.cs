@@ -104,6 +104,19 @@ public sealed partial class World
         systems.Add(system);
     }
 
+    /// <summary>The world's system of this type, made and added by <paramref name="create"/> the first time it is asked for.</summary>
+    public T GetOrAddSystem<T>(Func<World, T> create) where T : class, IWorldSystem
+    {
+        if (GetSystem<T>() is { } existing)
+        {
+            return existing;
+        }
+
+        var added = create(this);
+        AddSystem(added);
+        return added;
+    }
+
     public T? GetSystem<T>() where T : class, IWorldSystem
     {
         foreach (var system in systems)

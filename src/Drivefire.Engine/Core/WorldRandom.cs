@@ -3,11 +3,9 @@ namespace Drivefire.Engine;
 /// <summary>The world's seeded random source, so a replay with the same seed repeats itself.</summary>
 public sealed class WorldRandom
 {
-    private Random random;
+    private readonly Random random;
 
     public WorldRandom(int seed) => random = new Random(seed);
-
-    public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>Uniform in [0, 1], both ends included.</summary>
     public float Value => (float)(random.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));

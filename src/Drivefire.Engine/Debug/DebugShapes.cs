@@ -55,11 +55,5 @@ public sealed class DebugShapes(World world) : IWorldSystem
 public static class WorldDebugShapes
 {
     /// <summary>The world's debug shapes, installed the first time something asks for them.</summary>
-    public static DebugShapes DebugShapes(this World world)
-    {
-        if (world.GetSystem<DebugShapes>() is { } existing) return existing;
-        var created = new DebugShapes(world);
-        world.AddSystem(created);
-        return created;
-    }
+    public static DebugShapes DebugShapes(this World world) => world.GetOrAddSystem(static w => new DebugShapes(w));
 }

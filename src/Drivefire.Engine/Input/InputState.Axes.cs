@@ -58,13 +58,10 @@ public sealed partial class InputState
             }
 
             var rate = target == 0f ? axis.Gravity : axis.Sensitivity;
-            value = MoveTowards(value, target, rate * dt);
+            value = Approach.MoveTowards(value, target, rate * dt);
             keyAxisValues[axis.Name] = value;
         }
     }
 
     private bool Held(Key key) => key != Key.None && keys[(int)key];
-
-    private static float MoveTowards(float value, float target, float step) =>
-        MathF.Abs(target - value) <= step ? target : value + MathF.Sign(target - value) * step;
 }

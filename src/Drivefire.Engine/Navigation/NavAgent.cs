@@ -131,7 +131,7 @@ public sealed partial class NavAgent : Component
         var feet = FeetPosition;
         var desired = IsStopped ? Vector3.Zero : PathVelocity(feet);
         desired += Separation(feet);
-        Velocity = MoveTowards(Velocity, desired, Acceleration * dt);
+        Velocity = Approach.MoveTowards(Velocity, desired, Acceleration * dt);
         Advance(mesh, feet, dt);
     }
 
@@ -189,15 +189,8 @@ public sealed partial class NavAgent : Component
     private static float AngleBetween(Quaternion a, Quaternion b)
     {
         float dot = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);
-        return 2f * MathF.Acos(dot) * 180f / MathF.PI;
+        return 2f * MathF.Acos(dot) * EulerAngle.RadiansToDegrees;
     }
 
     private static Vector3 Horizontal(Vector3 v) => new(v.X, 0f, v.Z);
-
-    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
-    {
-        var delta = target - current;
-        float length = delta.Length();
-        return length <= maxDelta || length < 1e-6f ? target : current + delta / length * maxDelta;
-    }
 }

@@ -34,8 +34,6 @@ public sealed partial class NavMesh
 
     public float CellSize => Settings.CellSize;
 
-    public int WalkableCellCount => _walkable.Count(w => w);
-
     /// <summary>Whether a point stands on the mesh: over a walkable cell and near its ground.</summary>
     public bool Contains(Vector3 point, float verticalTolerance)
     {

@@ -21,7 +21,7 @@ internal static class NavMeshBaker
         var hits = new List<RayHit>();
         var overlaps = new List<ColliderShape>();
         var filter = new QueryFilter(settings.LayerMask);
-        float minNormalY = MathF.Cos(settings.SlopeLimit * MathF.PI / 180f);
+        float minNormalY = MathF.Cos(settings.SlopeLimit * EulerAngle.DegreesToRadians);
         float clearance = MathF.Max(settings.AgentHeight - settings.StepHeight, settings.AgentRadius * 2f);
         var body = ColliderGeometry.Capsule(settings.AgentRadius, clearance);
         float rayStart = top + 1f;

@@ -17,11 +17,7 @@ public sealed class NavigationSystem(World world) : IWorldSystem
     {
         get
         {
-            if (_pendingBake is { } settings)
-            {
-                _pendingBake = null;
-                _mesh = NavMeshBaker.Bake(world.Physics().Space, settings);
-            }
+            if (_pendingBake is { } settings) Bake(settings);
             return _mesh;
         }
     }
@@ -53,11 +49,5 @@ public sealed class NavigationSystem(World world) : IWorldSystem
 public static class WorldNavigation
 {
     /// <summary>The world's navigation system, installed the first time something asks for it.</summary>
-    public static NavigationSystem Navigation(this World world)
-    {
-        if (world.GetSystem<NavigationSystem>() is { } existing) return existing;
-        var created = new NavigationSystem(world);
-        world.AddSystem(created);
-        return created;
-    }
+    public static NavigationSystem Navigation(this World world) => world.GetOrAddSystem(static w => new NavigationSystem(w));
 }

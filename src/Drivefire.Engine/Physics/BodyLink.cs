@@ -22,7 +22,7 @@ internal sealed class BodyLink
     public Transform Transform { get; }
 
     /// <summary>Dynamic and kinematic bodies write their pose back to the object after each step.</summary>
-    public bool FollowsSolver { get; set; }
+    public bool FollowsSolver { get; }
 
     /// <summary>False for upright capsules: the character's object turns, its body does not.</summary>
     public bool TurnsWithObject { get; }
@@ -46,14 +46,12 @@ internal sealed class BodyLink
     public void Pull()
     {
         if (!FollowsSolver) return;
-        var position = Body.Position;
-        Transform.Position = position;
-        _syncedPosition = position;
-        if (!TurnsWithObject) return;
-        var rotation = Body.Rotation;
-        Transform.Rotation = rotation;
-        // The transform normalises what it is given; remember what it holds so the next push sees no change.
-        _syncedRotation = Transform.Rotation;
+        // The transform converts into its parent's space and normalises what it is given; remember
+        // what it holds so the next push sees no change.
+        Transform.Position = Body.Position;
         _syncedPosition = Transform.Position;
+        if (!TurnsWithObject) return;
+        Transform.Rotation = Body.Rotation;
+        _syncedRotation = Transform.Rotation;
     }
 }

@@ -61,6 +61,7 @@ public sealed class CharacterController : Collider
         _motor.Teleport(position);
     }
 
+    /// <summary>The capsule keeps its size whatever the object's scale: the motor's sweeps use the settings as they are.</summary>
     internal override ColliderGeometry LocalGeometry(Vector3 scale) =>
         ColliderGeometry.Capsule(_settings.Radius, _settings.Height, Center);
 
@@ -76,7 +77,7 @@ public sealed class CharacterController : Collider
         var body = physics.Space.CreateBody(BodyMotion.Kinematic, this);
         body.KeepAwake = true;
         Link = new BodyLink(body, Transform, followsSolver: true, turnsWithObject: false);
-        Shape = physics.Space.AddCollider(body, ColliderGeometry.Capsule(_settings.Radius, _settings.Height, Center), Object.Layer, this);
+        Shape = physics.Space.AddCollider(body, LocalGeometry(Vector3.One), Object.Layer, this);
         _motor = new CharacterMotor(physics.Space, body, Shape, _settings) { CentreOffset = Center };
         _motor.Landed += RaiseLanded;
     }

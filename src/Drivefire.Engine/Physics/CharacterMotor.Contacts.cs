@@ -39,25 +39,23 @@ internal sealed partial class CharacterMotor
         {
             if (proxy is not ColliderShape shape || !_space.Accepts(proxy)) continue;
             if (!Penetration(shape, c, Settings.Radius + gap, out var point, out var normal, out _)) continue;
-            _touchPoints.Add((shape, new ContactPoint(point, normal, 0f)));
-            _touchedNow.Add(shape);
+            _touchPoints.Add((shape, new ContactPoint(point, normal)));
         }
     }
 
     /// <summary>A touch that was not there last step is a collision that began, reported like the solver's.</summary>
-    private void ReportNewTouches(Vector3 c, float dt)
+    private void ReportNewTouches()
     {
-        var velocity = (c - Centre) / dt;
         foreach (var (shape, point) in _touchPoints)
         {
             if (_touchedBefore.Contains(shape) || shape.Body is not { } other) continue;
             var otherVelocity = other.Motion == BodyMotion.Static ? Vector3.Zero : other.Velocity;
-            var report = new ContactReport(Capsule, shape, velocity - otherVelocity);
+            var report = new ContactReport(Capsule, shape, Velocity - otherVelocity);
             report.AddPoint(point);
             _space.ReportContact(report);
         }
         _touchedBefore.Clear();
-        _touchedBefore.AddRange(_touchedNow);
+        foreach (var (shape, _) in _touchPoints) _touchedBefore.Add(shape);
     }
 
     private void GatherNearby(Vector3 c, float margin)

@@ -12,7 +12,6 @@ internal sealed partial class CharacterMotor
     private const int SlideIterations = 4;
     private readonly PhysicsSpace _space;
     private readonly List<ColliderShape> _touchedBefore = new();
-    private readonly List<ColliderShape> _touchedNow = new();
     private float _airborneTopY;
     private bool _jumpRequested;
     private float _jumpSpeed;
@@ -27,7 +26,7 @@ internal sealed partial class CharacterMotor
 
     public PhysicsBody Body { get; }
 
-    public ColliderShape Capsule { get; internal set; }
+    public ColliderShape Capsule { get; }
 
     public CharacterSettings Settings { get; }
 
@@ -38,7 +37,7 @@ internal sealed partial class CharacterMotor
 
     public Vector3 GroundNormal { get; private set; } = Vector3.UnitY;
 
-    public float VerticalSpeed { get; set; }
+    public float VerticalSpeed { get; private set; }
 
     /// <summary>How far the character has dropped since the top of its current time in the air.</summary>
     public float FallDistance => IsGrounded ? 0f : MathF.Max(_airborneTopY - Centre.Y, 0f);
@@ -65,7 +64,6 @@ internal sealed partial class CharacterMotor
     public void Step(Vector3 walkVelocity, float dt)
     {
         if (dt <= 0f) return;
-        _touchedNow.Clear();
         var start = Centre;
         var c = Depenetrate(start);
 
@@ -73,11 +71,10 @@ internal sealed partial class CharacterMotor
         if (walk.LengthSquared() > 1e-10f) c = Walk(c, walk);
 
         c = MoveVertically(c, dt);
-        CollectTouches(c);
-        ReportNewTouches(c, dt);
-
         Velocity = (c - start) / dt;
         Body.Velocity = Velocity;
+        CollectTouches(c);
+        ReportNewTouches();
     }
 
     /// <summary>Moves the body straight to a point (spawn, respawn), forgetting any fall.</summary>

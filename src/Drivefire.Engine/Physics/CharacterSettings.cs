@@ -26,5 +26,5 @@ public sealed class CharacterSettings
     /// <summary>Layers the capsule collides with.</summary>
     public uint CollideMask { get; set; } = uint.MaxValue;
 
-    internal float MinGroundNormalY => MathF.Cos(SlopeLimit * MathF.PI / 180f);
+    internal float MinGroundNormalY => MathF.Cos(SlopeLimit * EulerAngle.DegreesToRadians);
 }

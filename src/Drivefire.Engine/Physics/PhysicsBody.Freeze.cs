@@ -8,9 +8,6 @@ public sealed partial class PhysicsBody
     private Vector3 _frozenAngularVelocity;
     private bool _frozen;
 
-    /// <summary>True while a dynamic body is held still by <see cref="Freeze"/>.</summary>
-    public bool IsFrozen => _frozen;
-
     /// <summary>
     /// Holds a dynamic body still: it becomes kinematic with zero velocity (a kinematic body would
     /// otherwise keep gliding at the velocity it had). <see cref="Release"/> gives the velocity back.

@@ -56,7 +56,7 @@ public sealed partial class PhysicsSpace
                 report = new ContactReport(shape1, shape2, RelativeVelocityAt(body1, body2, point));
             }
             // The solver's normal points from body 1 into body 2; ours points at the reporting side.
-            report.AddPoint(new ContactPoint(point, -contact.Normal.ToNumerics(), 0f));
+            report.AddPoint(new ContactPoint(point, -contact.Normal.ToNumerics()));
             count++;
         }
         if (count == 0) return;

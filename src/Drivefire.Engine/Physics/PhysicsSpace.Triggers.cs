@@ -13,9 +13,9 @@ public sealed partial class PhysicsSpace
 
     public IReadOnlyList<TriggerVolume> Triggers => _triggers;
 
-    public TriggerVolume AddTrigger(ColliderGeometry geometry, int layer, object? owner = null)
+    public TriggerVolume AddTrigger(ColliderGeometry geometry, object? owner = null)
     {
-        var trigger = new TriggerVolume(geometry, Math.Clamp(layer, 0, 31), owner);
+        var trigger = new TriggerVolume(geometry, owner);
         _triggers.Add(trigger);
         return trigger;
     }
@@ -26,8 +26,6 @@ public sealed partial class PhysicsSpace
         trigger.IsRemoved = true;
         _triggers.Remove(trigger);
     }
-
-    public void SetTriggerGeometry(TriggerVolume trigger, ColliderGeometry geometry) => trigger.Geometry = geometry;
 
     /// <summary>Compares what overlaps each volume now with the step before.</summary>
     private void UpdateTriggers()

@@ -37,8 +37,6 @@ public sealed partial class PhysicsSpace : IDisposable
         set => _world.Gravity = value.ToJitter();
     }
 
-    public bool IsDisposed => _world.IsDisposed;
-
     internal JitterWorld Native => _world;
 
     internal DynamicTree Tree => _world.DynamicTree;

@@ -35,7 +35,6 @@ public sealed partial class PhysicsSystem : IWorldSystem
             if (collider.Shape is { } shape && shape.Layer != layer) Space.SetLayer(shape, layer);
             if (collider.Trigger is { } trigger)
             {
-                trigger.Layer = layer;
                 trigger.Position = collider.Transform.Position;
                 trigger.Rotation = collider.Transform.Rotation;
             }
@@ -78,11 +77,11 @@ public sealed partial class PhysicsSystem : IWorldSystem
         var owner = collider.Object.GetComponentInParent<RigidBody>();
         var rigidBody = owner is { IsActiveAndEnabled: true, Body: not null } ? owner : null;
         collider.AttachedRigidBody = rigidBody;
-        var (geometry, body) = rigidBody is null ? StaticPlacement(collider) : CompoundPlacement(collider, rigidBody);
+        var local = collider.LocalGeometry(Collider.AbsoluteScale(collider.Transform));
         if (collider.IsTrigger)
         {
             // Triggers sit outside the solver and take their object's pose each step.
-            var trigger = Space.AddTrigger(collider.LocalGeometry(Collider.AbsoluteScale(collider.Transform)), collider.Object.Layer, collider);
+            var trigger = Space.AddTrigger(local, collider);
             trigger.AttachedBody = rigidBody?.Body;
             trigger.Position = collider.Transform.Position;
             trigger.Rotation = collider.Transform.Rotation;
@@ -90,8 +89,11 @@ public sealed partial class PhysicsSystem : IWorldSystem
             return;
         }
 
+        var body = rigidBody?.Body;
+        var geometry = rigidBody is null ? local : InBodyFrame(local, collider.Transform, rigidBody.Transform);
         if (body is null)
         {
+            // A collider without a rigid body gets a static body of its own at its object's pose.
             body = Space.CreateBody(BodyMotion.Static, collider);
             var link = new BodyLink(body, collider.Transform, followsSolver: false, turnsWithObject: true);
             _links.Add(link);
@@ -160,32 +162,20 @@ public sealed partial class PhysicsSystem : IWorldSystem
         return false;
     }
 
-    /// <summary>A collider without a rigid body gets a static body of its own at its object's pose.</summary>
-    private static (ColliderGeometry, PhysicsBody?) StaticPlacement(Collider collider) =>
-        (collider.LocalGeometry(Collider.AbsoluteScale(collider.Transform)), null);
-
     /// <summary>A collider of a rigid body is placed in the body object's frame.</summary>
-    private static (ColliderGeometry, PhysicsBody?) CompoundPlacement(Collider collider, RigidBody rigidBody)
+    private static ColliderGeometry InBodyFrame(in ColliderGeometry local, Transform colliderTransform, Transform bodyTransform)
     {
-        var local = collider.LocalGeometry(Collider.AbsoluteScale(collider.Transform));
-        var bodyTransform = rigidBody.Transform;
         var inverse = Quaternion.Inverse(bodyTransform.Rotation);
-        var shapeRotation = collider.Transform.Rotation;
-        var centre = collider.Transform.Position + Vector3.Transform(local.Offset, shapeRotation);
+        var shapeRotation = colliderTransform.Rotation;
+        var centre = colliderTransform.Position + Vector3.Transform(local.Offset, shapeRotation);
         var offset = Vector3.Transform(centre - bodyTransform.Position, inverse);
         var rotation = Quaternion.Normalize(Quaternion.Concatenate(Quaternion.Concatenate(local.Rotation, shapeRotation), inverse));
-        return (local with { Offset = offset, Rotation = rotation }, rigidBody.Body);
+        return local with { Offset = offset, Rotation = rotation };
     }
 }
 
 public static class WorldPhysics
 {
     /// <summary>The world's physics system, installed the first time something asks for it.</summary>
-    public static PhysicsSystem Physics(this World world)
-    {
-        if (world.GetSystem<PhysicsSystem>() is { } existing) return existing;
-        var created = new PhysicsSystem();
-        world.AddSystem(created);
-        return created;
-    }
+    public static PhysicsSystem Physics(this World world) => world.GetOrAddSystem(static _ => new PhysicsSystem());
 }

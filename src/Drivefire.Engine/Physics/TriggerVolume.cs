@@ -8,16 +8,13 @@ namespace Drivefire.Engine.Physics;
 /// </summary>
 public sealed class TriggerVolume
 {
-    internal TriggerVolume(ColliderGeometry geometry, int layer, object? owner)
+    internal TriggerVolume(ColliderGeometry geometry, object? owner)
     {
         Geometry = geometry;
-        Layer = layer;
         Owner = owner;
     }
 
-    public ColliderGeometry Geometry { get; internal set; }
-
-    public int Layer { get; set; }
+    public ColliderGeometry Geometry { get; }
 
     public object? Owner { get; }
 

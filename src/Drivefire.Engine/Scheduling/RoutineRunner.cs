@@ -6,8 +6,6 @@ internal sealed class RoutineRunner(Clock clock)
     private readonly List<Routine> routines = [];
     private bool inEndOfFrame;
 
-    public int Count => routines.Count;
-
     public Routine Start(Component owner, IEnumerator<Wait> body, string? name)
     {
         var routine = new Routine(owner, body, name);

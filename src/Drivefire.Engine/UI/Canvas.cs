@@ -31,14 +31,7 @@ public sealed class Canvas : Component
     /// <summary>Window pixels per layout unit.</summary>
     public float Scale => CanvasScale.For(World.Display.Size, ReferenceSize, matchWidthOrHeight);
 
-    public ScreenRect ScreenRect
-    {
-        get
-        {
-            var display = World.Display;
-            return new ScreenRect(0f, 0f, display.Width, display.Height);
-        }
-    }
+    public ScreenRect ScreenRect => UITree.Window(World);
 
     protected internal override void OnEnabled() => World.UI.AddCanvas(this);
 

@@ -15,9 +15,12 @@ public sealed class UISystem : IWorldSystem
     private readonly World world;
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> drawOrder = [];
-    private readonly List<UIWidget> hitScratch = [];
-    private readonly List<UIWidget> shownScratch = [];
-    private readonly List<UIWidget> canvasScratch = [];
+
+    // The shown widgets back to front with their rectangles, laid out in the same walk that finds
+    // them, and where each root canvas's widgets start; rebuilt by every query that needs them.
+    private readonly List<UIWidget> shown = [];
+    private readonly List<ScreenRect> shownRects = [];
+    private readonly List<CanvasRange> shownCanvases = [];
     private readonly UIPointerRouter pointers;
     private readonly UIFocus focus;
     private Vector2? lastMouse;
@@ -46,22 +49,16 @@ public sealed class UISystem : IWorldSystem
     public void CollectWidgets(List<UIWidget> into)
     {
         ArgumentNullException.ThrowIfNull(into);
+        CollectShown();
         into.Clear();
-        SortCanvases();
-        foreach (var canvas in drawOrder)
-        {
-            if (IsRootCanvas(canvas))
-            {
-                AddShown(canvas.Object, into);
-            }
-        }
+        into.AddRange(shown);
     }
 
     /// <summary>The topmost shown widget under the point that catches the pointer, if any.</summary>
     public UIWidget? HitTest(Vector2 point)
     {
-        CollectWidgets(hitScratch);
-        return TopmostAt(hitScratch, point);
+        CollectShown();
+        return TopmostAt(point);
     }
 
     /// <summary>
@@ -72,21 +69,19 @@ public sealed class UISystem : IWorldSystem
     internal void CollectFocusable(List<UIButton> into)
     {
         into.Clear();
-        CollectWidgets(shownScratch);
-        for (var i = drawOrder.Count - 1; i >= 0 && into.Count == 0; i--)
+        CollectShown();
+        for (var c = shownCanvases.Count - 1; c >= 0 && into.Count == 0; c--)
         {
-            var canvas = drawOrder[i];
-            if (!canvas.Navigable || !IsRootCanvas(canvas))
+            var range = shownCanvases[c];
+            if (!range.Canvas.Navigable)
             {
                 continue;
             }
 
-            canvasScratch.Clear();
-            AddShown(canvas.Object, canvasScratch);
-            foreach (var widget in canvasScratch)
+            for (var i = range.Start; i < range.End; i++)
             {
-                if (widget is UIButton { IsClickable: true, HasClickHandlers: true } button
-                    && ReferenceEquals(UITree.ControlOf(TopmostAt(shownScratch, button.ScreenRect.Center)), button))
+                if (shown[i] is UIButton { IsClickable: true, HasClickHandlers: true } button
+                    && ReferenceEquals(UITree.ControlOf(TopmostAt(shownRects[i].Center)), button))
                 {
                     into.Add(button);
                 }
@@ -186,14 +181,60 @@ public sealed class UISystem : IWorldSystem
         }
     }
 
-    private static UIWidget? TopmostAt(List<UIWidget> backToFront, Vector2 point)
+    /// <summary>
+    /// Fills the shown lists: canvases by sort order, each canvas depth-first with parents before
+    /// children. Rectangles are laid out on the way down, so no widget walks up to its canvas.
+    /// </summary>
+    private void CollectShown()
     {
-        for (var i = backToFront.Count - 1; i >= 0; i--)
+        shown.Clear();
+        shownRects.Clear();
+        shownCanvases.Clear();
+        SortCanvases();
+        var window = UITree.Window(world);
+        foreach (var canvas in drawOrder)
         {
-            var widget = backToFront[i];
-            if (widget.CatchesPointer && widget.ScreenRect.Contains(point))
+            if (IsRootCanvas(canvas))
             {
-                return widget;
+                var start = shown.Count;
+                AddShown(canvas.Object, window, 1f);
+                shownCanvases.Add(new CanvasRange(canvas, start, shown.Count));
+            }
+        }
+    }
+
+    private void AddShown(SceneObject node, ScreenRect parentRect, float scale)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        var rect = UITree.RectIn(node, parentRect, ref scale);
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UIWidget { IsActiveAndEnabled: true } widget)
+            {
+                shown.Add(widget);
+                shownRects.Add(rect);
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            AddShown(children[i], rect, scale);
+        }
+    }
+
+    private UIWidget? TopmostAt(Vector2 point)
+    {
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            if (shown[i].CatchesPointer && shownRects[i].Contains(point))
+            {
+                return shown[i];
             }
         }
 
@@ -202,26 +243,6 @@ public sealed class UISystem : IWorldSystem
 
     private static bool IsRootCanvas(Canvas canvas) => canvas.Object.Parent?.GetComponentInParent<Canvas>() is null;
 
-    private static void AddShown(SceneObject node, List<UIWidget> into)
-    {
-        if (!node.ActiveSelf)
-        {
-            return;
-        }
-
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is UIWidget { IsActiveAndEnabled: true } widget)
-            {
-                into.Add(widget);
-            }
-        }
-
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            AddShown(children[i], into);
-        }
-    }
+    /// <summary>The widgets of one root canvas in the shown lists: indices from <see cref="Start"/> up to, not including, <see cref="End"/>.</summary>
+    private readonly record struct CanvasRange(Canvas Canvas, int Start, int End);
 }

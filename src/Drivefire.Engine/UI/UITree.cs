@@ -9,28 +9,38 @@ internal static class UITree
     /// </summary>
     public static ScreenRect RectOf(SceneObject node, out float scale)
     {
+        if (node.GetComponent<Canvas>() is null && node.Parent is { } parent)
+        {
+            var parentRect = RectOf(parent, out scale);
+            return RectIn(node, parentRect, ref scale);
+        }
+
+        scale = 1f;
+        return RectIn(node, Window(node.World), ref scale);
+    }
+
+    /// <summary>
+    /// The object's rectangle inside its parent's, for walks that go down the tree with the parent's
+    /// rectangle and scale in hand; a canvas on the object replaces both.
+    /// </summary>
+    public static ScreenRect RectIn(SceneObject node, ScreenRect parent, ref float scale)
+    {
         if (node.GetComponent<Canvas>() is { } canvas)
         {
             scale = canvas.Scale;
             return canvas.ScreenRect;
         }
 
-        ScreenRect parent;
-        if (node.Parent is null)
-        {
-            var display = node.World.Display;
-            parent = new ScreenRect(0f, 0f, display.Width, display.Height);
-            scale = 1f;
-        }
-        else
-        {
-            parent = RectOf(node.Parent, out scale);
-        }
-
         var layout = node.GetComponent<UIRect>();
         return layout is null
             ? parent
             : RectLayout.Resolve(parent, layout.AnchorMin, layout.AnchorMax, layout.Pivot, layout.Position, layout.Size, scale);
+    }
+
+    public static ScreenRect Window(World world)
+    {
+        var display = world.Display;
+        return new ScreenRect(0f, 0f, display.Width, display.Height);
     }
 
     /// <summary>The control a hit on this widget operates: the nearest button or slider on it or above it in the hierarchy.</summary>

@@ -49,11 +49,7 @@ public sealed partial class AdManager
         {
             return;
         }
-        var failOver = adSequences[currentSeqNum].failOver;
-        if (current != failOver)
-        {
-            showAdNetwork(failOver);
-        }
+        ShowFailover(current, adSequences[currentSeqNum].failOver);
     }
 
     private void ShowFailover(AdNetwork current, AdNetwork failOver)

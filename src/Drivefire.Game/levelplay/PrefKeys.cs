@@ -12,7 +12,6 @@ public static class PrefKeys
     public const string OneTime = "OneTime";
     public const string SelectedCar = "SelectedCar";
     public const string RewardType = "RewardType";
-    public const string GameType = "Game Type";
 
     /// <summary>The unlock flag of the level with index <paramref name="levelIndex"/>: "L" followed by the index (1..10).</summary>
     public static string LevelUnlock(int levelIndex) => "L" + levelIndex.ToString(CultureInfo.InvariantCulture);

@@ -14,8 +14,3 @@ public static class Tags
     /// <summary>A level's targets: parking check points or enemies.</summary>
     public const string Flesh = "Flesh";
 }
-
-public static class ObjectNames
-{
-    public const string NpcManager = "NPC Manager";
-}

@@ -28,7 +28,7 @@ public sealed class AdScreen
     public int SafeAreaWidth => safeAreaWidth;
 
     /// <summary>Pixels per density-independent pixel.</summary>
-    public float DisplayScale { get; private set; }
+    public float DisplayScale { get; }
 
     public ScreenOrientation Orientation =>
         PixelHeight > PixelWidth ? ScreenOrientation.Portrait : ScreenOrientation.Landscape;
@@ -64,14 +64,6 @@ public sealed class AdScreen
         PixelWidth = Math.Max(1, pixelWidth);
         PixelHeight = Math.Max(1, pixelHeight);
         safeAreaWidth = Math.Max(0, safeAreaPixelWidth);
-        LayOutControls();
-        layoutStale = true;
-    }
-
-    public void SetDisplayScale(float displayScale)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(displayScale);
-        DisplayScale = displayScale;
         LayOutControls();
         layoutStale = true;
     }

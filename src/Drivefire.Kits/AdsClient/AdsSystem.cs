@@ -30,19 +30,11 @@ public sealed class AdsSystem : IWorldSystem
     public AdScreen Screen => Runtime.Screen;
 
     /// <summary>The world's ads services, set up from its settings the first time they are asked for.</summary>
-    public static AdsSystem GetOrAdd(World world)
-    {
-        if (world.GetSystem<AdsSystem>() is { } existing)
-        {
-            return existing;
-        }
-        var added = new AdsSystem(
-            world,
-            AdsSettingsKeys.ClientSettings(world.Settings),
-            AdsSettingsKeys.CallbackThread(world.Settings));
-        world.AddSystem(added);
-        return added;
-    }
+    public static AdsSystem GetOrAdd(World world) =>
+        world.GetOrAddSystem(static w => new AdsSystem(
+            w,
+            AdsSettingsKeys.ClientSettings(w.Settings),
+            AdsSettingsKeys.CallbackThread(w.Settings)));
 
     public void InputLatched()
     {

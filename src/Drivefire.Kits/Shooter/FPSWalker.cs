@@ -48,7 +48,7 @@ public sealed class FPSWalker : Component
     public static Vector3 WalkVelocity(Vector2 move, float yawDegrees, float speed)
     {
         if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
-        float yaw = yawDegrees * MathF.PI / 180f;
+        float yaw = yawDegrees * EulerAngle.DegreesToRadians;
         var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
         var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
         return (right * move.X + forward * move.Y) * speed;

@@ -116,8 +116,8 @@ public sealed partial class Car
             var wheel = wheels[i];
             var model = wheelModels[i];
             model.LocalPosition = wheel.Mount - Vector3.UnitY * wheel.Extension;
-            var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinAngle * MathF.PI / 180f);
-            var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, wheel.SteerAngle * MathF.PI / 180f);
+            var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinAngle * EulerAngle.DegreesToRadians);
+            var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, wheel.SteerAngle * EulerAngle.DegreesToRadians);
             model.LocalRotation = Quaternion.Concatenate(roll, steer);
         }
     }

@@ -11,8 +11,6 @@ namespace Drivefire.Kits.Vehicle;
 /// </summary>
 public sealed class CarDynamics
 {
-    private const float DegreesToRadians = MathF.PI / 180f;
-    private const float RadiansToDegrees = 180f / MathF.PI;
 
     private readonly PhysicsSpace space;
     private readonly Wheel[] wheels;
@@ -123,7 +121,7 @@ public sealed class CarDynamics
     {
         float target = steer * Settings.SteerLimit(forwardSpeed);
         float step = Settings.SteerRate * dt;
-        steerAngle = MathF.Abs(target - steerAngle) <= step ? target : steerAngle + MathF.Sign(target - steerAngle) * step;
+        steerAngle = Approach.MoveTowards(steerAngle, target, step);
         foreach (var wheel in wheels) wheel.SteerAngle = wheel.IsSteered ? steerAngle : 0f;
     }
 
@@ -132,7 +130,7 @@ public sealed class CarDynamics
     {
         var normal = hit.Normal;
         var heading = wheel.IsSteered
-            ? Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, wheel.SteerAngle * DegreesToRadians))
+            ? Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, wheel.SteerAngle * EulerAngle.DegreesToRadians))
             : forward;
         heading -= normal * Vector3.Dot(heading, normal);
         if (heading.LengthSquared() < 1e-8f) return;
@@ -172,7 +170,7 @@ public sealed class CarDynamics
 
         var lift = up * (Vector3.Dot(Body.Position - hit.Point, up) * Settings.TyreForceLift);
         Push(side * lateral + heading * longitudinal, hit.Point + lift);
-        wheel.SpinAngle = EulerAngle.Wrap(wheel.SpinAngle + rollSpeed / Settings.WheelRadius * dt * RadiansToDegrees);
+        wheel.SpinAngle = EulerAngle.Wrap(wheel.SpinAngle + rollSpeed / Settings.WheelRadius * dt * EulerAngle.RadiansToDegrees);
     }
 
     private Vector3 PointVelocity(Vector3 point) => stepVelocity + Vector3.Cross(stepSpin, point - stepPosition);

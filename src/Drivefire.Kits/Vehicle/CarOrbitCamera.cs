@@ -17,7 +17,6 @@ public sealed class CarOrbitCamera : Component
     public const float LongCarDistance = 18f;
     public const float DefaultDistance = 8f;
 
-    private const float DegreesToRadians = MathF.PI / 180f;
     private float idleLook;
 
     public Transform? Target { get; set; }
@@ -59,7 +58,7 @@ public sealed class CarOrbitCamera : Component
         Distance = World.Preferences.GetInt(CarChoiceKey) == LongCarChoice ? LongCarDistance : DefaultDistance;
         var angles = Transform.EulerAngles;
         Yaw = angles.Y;
-        Pitch = SignedAngle(angles.X);
+        Pitch = EulerAngle.Signed(angles.X);
         Place(snap: true);
     }
 
@@ -104,9 +103,9 @@ public sealed class CarOrbitCamera : Component
     {
         var heading = Target!.Forward;
         if (new Vector2(heading.X, heading.Z).LengthSquared() < 1e-4f) return;
-        float behind = MathF.Atan2(heading.X, heading.Z) / DegreesToRadians;
+        float behind = MathF.Atan2(heading.X, heading.Z) / EulerAngle.DegreesToRadians;
         float blend = 1f - MathF.Exp(-2.5f * dt);
-        Yaw += SignedAngle(behind - Yaw) * blend;
+        Yaw += EulerAngle.Signed(behind - Yaw) * blend;
         Pitch += (RestPitch - Pitch) * blend;
     }
 
@@ -135,9 +134,4 @@ public sealed class CarOrbitCamera : Component
         return Distance;
     }
 
-    private static float SignedAngle(float degrees)
-    {
-        float wrapped = EulerAngle.Wrap(degrees);
-        return wrapped > 180f ? wrapped - 360f : wrapped;
-    }
 }

@@ -5,6 +5,17 @@ namespace Drivefire.Tests.Core;
 
 public class TransformTests
 {
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(180f, 180f)]
+    [InlineData(181f, -179f)]
+    [InlineData(-180f, 180f)]
+    [InlineData(-190f, 170f)]
+    [InlineData(350f, -10f)]
+    [InlineData(720f, 0f)]
+    public void Signed_angles_are_the_shortest_turn(float degrees, float signed) =>
+        Assert.Equal(signed, EulerAngle.Signed(degrees), 3);
+
     private readonly World world = new();
 
     private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>

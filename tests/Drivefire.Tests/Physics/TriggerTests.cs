@@ -13,7 +13,7 @@ public sealed class TriggerTests : IDisposable
     public TriggerTests()
     {
         Ground(_space);
-        _trigger = _space.AddTrigger(ColliderGeometry.Box(new Vector3(4, 3, 4)), layer: 0, owner: "zone");
+        _trigger = _space.AddTrigger(ColliderGeometry.Box(new Vector3(4, 3, 4)), owner: "zone");
         _trigger.Position = new Vector3(0, 1.5f, 10);
     }
 

@@ -1,6 +1,6 @@
-using System.Numerics;
 using Drivefire.Game;
 using Drivefire.Kits.AdsClient;
+using Drivefire.Tests.Kits.AdsClient;
 
 namespace Drivefire.Tests.Game.Ads;
 
@@ -15,8 +15,6 @@ public sealed class AdMobTests
         Assert.True(ads.Ads.Screen.Close());
         ads.Host.Step();
     }
-
-    private static Vector2 Centre(AdRect rect) => new(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
 
     [Fact]
     public void Interstitial_shows_once_per_load_and_is_requested_again_after_closing()
@@ -35,7 +33,7 @@ public sealed class AdMobTests
         Assert.Equal(1, ads.Host.Log.Count("Interstitial already showed"));
         ads.Host.Step();
         Assert.Contains("HandleInterstitialOpened event received", ads.Lines);
-        Assert.True(ads.Ads.Screen.Click(Centre(ads.Ads.Screen.ActionControl)));
+        Assert.True(ads.Ads.Screen.Click(ads.Ads.Screen.ActionControl.Centre()));
         ads.Host.Step();
         Assert.Equal("HandleInterstitialLeftApplication event received", ads.Lines[^1]);
 
@@ -122,9 +120,9 @@ public sealed class AdMobTests
         ads.Host.Log.Clear();
 
         var bounds = Assert.Single(ads.Ads.Screen.Banners, b => b.View == adMob.bannerView).Bounds;
-        Assert.True(ads.Ads.Screen.Click(Centre(bounds)));
+        Assert.True(ads.Ads.Screen.Click(bounds.Centre()));
         ads.Host.Step();
-        Assert.True(ads.Ads.Screen.Click(Centre(ads.Ads.Screen.ActionControl)));
+        Assert.True(ads.Ads.Screen.Click(ads.Ads.Screen.ActionControl.Centre()));
         ads.Host.Step();
         Assert.True(ads.Ads.Screen.Close());
         ads.Host.Step();
@@ -137,6 +135,24 @@ public sealed class AdMobTests
                 "HandleAdClosed event received",
             ],
             ads.Lines);
+    }
+
+    public static TheoryData<BannerAnchor> Anchors => new(Enum.GetValues<BannerAnchor>());
+
+    [Theory]
+    [MemberData(nameof(Anchors))]
+    public void Every_anchor_reaches_the_client_as_the_position_of_the_same_name(BannerAnchor anchor)
+    {
+        using var ads = new AdsHarness(startIn: AdsHarness.Empty);
+        var adMob = new AdMob(() => ads.World);
+
+        adMob.RequestBanner("banner-unit", AdSize.Banner, anchor);
+        adMob.RequestBanner02("banner-unit", AdSize.Banner, anchor);
+        adMob.RequestBannerRectangle("rectangle-unit", AdSize.MediumRectangle, anchor);
+
+        Assert.All(
+            [adMob.bannerView!, adMob.bannerView02!, adMob.bannerViewRectangle!],
+            view => Assert.Equal(anchor.ToString(), view.Position.ToString()));
     }
 
     [Fact]

@@ -200,8 +200,8 @@ public sealed class BannerViewTests
         Assert.Equal(FullScreenAdKind.LandingPage, ads.Screen.FullScreen?.Kind);
         Assert.True(ads.Screen.HoldsGameInput);
 
-        Assert.True(ads.Screen.Click(Centre(ads.Screen.ActionControl)));
-        Assert.True(ads.Screen.Click(Centre(ads.Screen.CloseControl)));
+        Assert.True(ads.Screen.Click(ads.Screen.ActionControl.Centre()));
+        Assert.True(ads.Screen.Click(ads.Screen.CloseControl.Centre()));
         ads.Step();
 
         Assert.Null(ads.Screen.FullScreen);
@@ -225,6 +225,4 @@ public sealed class BannerViewTests
         Assert.Empty(events.Names);
         Assert.Empty(ads.Screen.Banners);
     }
-
-    internal static Vector2 Centre(AdRect rect) => new(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
 }

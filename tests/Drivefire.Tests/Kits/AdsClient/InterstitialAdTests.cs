@@ -27,7 +27,7 @@ public sealed class InterstitialAdTests
         Assert.True(ads.Screen.HoldsGameInput);
         Assert.False(interstitial.IsLoaded);
         Assert.False(shown!.CanClose);
-        Assert.True(ads.Screen.Click(BannerViewTests.Centre(ads.Screen.CloseControl)));
+        Assert.True(ads.Screen.Click(ads.Screen.CloseControl.Centre()));
         Assert.False(ads.Screen.Close());
 
         ads.StepSeconds(3.05f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Drivefire.Engine;
 using Drivefire.Engine.Input;
 using Drivefire.Engine.Physics;
 using Drivefire.Kits.Shooter;
@@ -7,41 +6,22 @@ using Drivefire.Kits.Shooter;
 namespace Drivefire.Tests.Kits.Shooter;
 
 /// <summary>A flat ground with the kit's first-person player standing on it, stepped at 60 frames a second.</summary>
-internal sealed class WalkerWorld
+internal sealed class WalkerWorld : FlatGroundWorld
 {
     public const float Frame = 1f / 60f;
 
     public WalkerWorld(float yaw = 0f)
+        : base(Frame, groundWidth: 200f)
     {
-        World = new World();
-        World.MakeCurrent();
-        Level = World.CreateObject("Level");
-        Solid("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
         Walker = FirstPersonPlayer.Create(Level, yaw);
         Walker.Transform.Position = new Vector3(0f, 0.05f, 0f);
         Step(0.5f);
     }
 
-    public World World { get; }
-    public SceneObject Level { get; }
     public FPSWalker Walker { get; }
     public MouseLook Look => Walker.look!;
     public RigidBody Body => Walker.Object.GetComponent<RigidBody>()!;
     public Vector3 Position => Walker.Transform.Position;
-
-    public SceneObject Solid(string name, Vector3 centre, Vector3 size)
-    {
-        var item = World.CreateObject(name, Level);
-        item.Transform.Position = centre;
-        item.AddComponent<BoxCollider>().Size = size;
-        return item;
-    }
-
-    public void Step(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
 
     /// <summary>Holds the keys for a while, then lets them go.</summary>
     public void Hold(float seconds, params Key[] keys)

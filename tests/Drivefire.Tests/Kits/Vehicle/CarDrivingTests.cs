@@ -49,14 +49,15 @@ public sealed class CarDrivingTests
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(10f)]
-    [InlineData(28f)]
-    public void The_steering_lock_narrows_as_the_speed_rises(float speed)
+    // Default tuning: 34 degrees at rest, 7 at the top speed of 28 m/s, and no less beyond it.
+    [InlineData(0f, 34f)]
+    [InlineData(10f, 24.357f)]
+    [InlineData(28f, 7f)]
+    [InlineData(40f, 7f)]
+    public void The_steering_lock_narrows_as_the_speed_rises(float speed, float expected)
     {
         var settings = new CarSettings();
         float limit = settings.SteerLimit(speed);
-        float expected = settings.MaxSteerAngle + (settings.MinSteerAngle - settings.MaxSteerAngle) * Math.Min(speed / settings.TopSpeed, 1f);
         Assert.Equal(expected, limit, 3);
         Assert.Equal(limit, settings.SteerLimit(-speed), 3);
     }
