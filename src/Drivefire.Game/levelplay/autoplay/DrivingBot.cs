@@ -111,7 +111,7 @@ public sealed class DrivingBot : Component, ICarControlSource
         if (ahead < 1e-3f) return 0f;
         float alpha = MathF.Atan2(local.X, local.Z);
         float wheelBase = 2f * Car.Settings.WheelMount.Z;
-        float angle = MathF.Atan(2f * wheelBase * MathF.Sin(alpha) / ahead) * 180f / MathF.PI;
+        float angle = MathF.Atan(2f * wheelBase * MathF.Sin(alpha) / ahead) * EulerAngle.RadiansToDegrees;
         return Math.Clamp(angle / Car.Settings.SteerLimit(speed), -1f, 1f);
     }
 

@@ -68,12 +68,12 @@ public sealed class WalkingBot : Component, IWalkerControlSource
 
         var aim = tracker.LookAhead(position, LookAheadMetres) - RouteTracker.Flat(position);
         if (aim.LengthSquared() < 1e-6f) return WalkerControls.None;
-        float wanted = MathF.Atan2(aim.X, aim.Y) * 180f / MathF.PI;
-        float error = DeltaAngle(look.yaw, wanted);
+        float wanted = MathF.Atan2(aim.X, aim.Y) * EulerAngle.RadiansToDegrees;
+        float error = EulerAngle.Signed(wanted - look.yaw);
         look.Turn(Math.Clamp(error, -TurnDegreesPerSecond * dt, TurnDegreesPerSecond * dt), -look.pitch * MathF.Min(1f, 4f * dt));
 
         // The move is relative to the view, so it points at the aim while the head is still turning.
-        float yaw = (wanted - look.yaw) * MathF.PI / 180f;
+        float yaw = (wanted - look.yaw) * EulerAngle.DegreesToRadians;
         var move = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
         bool run = tracker.Route[tracker.Segment + 1].Speed > walker.walkSpeed;
         bool jump = jumpNow || stuck.Step(HeldStill(), dt);
@@ -84,14 +84,5 @@ public sealed class WalkingBot : Component, IWalkerControlSource
     {
         var velocity = walker!.Capsule.Velocity;
         return new Vector2(velocity.X, velocity.Z).Length() < 0.3f;
-    }
-
-    /// <summary>The shortest turn from one heading to another, −180..180 degrees.</summary>
-    private static float DeltaAngle(float from, float to)
-    {
-        float d = (to - from) % 360f;
-        if (d > 180f) d -= 360f;
-        if (d < -180f) d += 360f;
-        return d;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drivefire.Engine;
 using Drivefire.Engine.Rendering;
 
 namespace Drivefire.Game;
@@ -65,7 +66,7 @@ internal static class Course
     public static void Wall(LevelLayout l, Vector2 from, Vector2 to, float height, Rgba colour, float thickness = 0.6f, float y = 0f)
     {
         var d = to - from;
-        float yaw = MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
+        float yaw = MathF.Atan2(d.X, d.Y) * EulerAngle.RadiansToDegrees;
         var middle = (from + to) * 0.5f;
         l.Box(new Vector3(middle.X, y, middle.Y), new Vector3(thickness, height, d.Length() + thickness), colour, yaw);
     }
