@@ -45,6 +45,8 @@ public sealed class CameraMove : Component
     public float newXValue = -15f;
     public float yOffset;
 
+    private Camera? camera;
+
     protected override void OnFirstFrame() => StartRoutine(StartOrbit(), nameof(StartOrbit));
 
     private IEnumerator<Wait> StartOrbit()
@@ -72,7 +74,7 @@ public sealed class CameraMove : Component
 
     protected override void OnLateFrame()
     {
-        if (!canDrag || target is not { Object.IsAlive: true } || Object.GetComponent<Camera>() is null)
+        if (!canDrag || target is not { Object.IsAlive: true } || !HasCamera())
         {
             return;
         }
@@ -104,6 +106,17 @@ public sealed class CameraMove : Component
         var (position, rotation) = OrbitPose(y, x, distance, target.Position + new Vector3(0f, yOffset, 0f));
         Transform.Position = Vector3.Lerp(Transform.Position, position, Math.Clamp(cameraSpeed, 0f, 1f));
         Transform.Rotation = rotation;
+    }
+
+    // The object's components are searched again only once the camera seen last is gone.
+    private bool HasCamera()
+    {
+        if (camera is not { IsAlive: true })
+        {
+            camera = Object.GetComponent<Camera>();
+        }
+
+        return camera is not null;
     }
 
     /// <summary>Where the orbit puts the camera: <paramref name="distance"/> behind the centre along the view.</summary>

@@ -5,8 +5,6 @@ namespace Drivefire.Game;
 /// <summary>The build's scene list; the game starts at position 0.</summary>
 public static class GameBuild
 {
-    public const int SplashIndex = 0;
-
     /// <summary>Splash (with the one ad manager) loads position 1, the menu; the menu's continue control goes through the loading scene.</summary>
     public static IReadOnlyList<SceneDefinition> Scenes { get; } =
     [

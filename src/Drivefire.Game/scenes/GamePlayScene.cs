@@ -1,4 +1,3 @@
-using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.UI;
 using Drivefire.Engine.Scenes;
@@ -45,7 +44,7 @@ public static partial class GamePlayScene
 
     /// <summary>
     /// Ten level roots, each switched off until the controller picks one, and a start point per
-    /// level. Each gets its contents, start pose and bot route from its kind's level tables.
+    /// level. Each gets its contents, start point and bot route from its kind's level tables.
     /// </summary>
     private static IReadOnlyList<RoutePoint>[] BuildLevels(World world, GameManager game)
     {
@@ -62,7 +61,6 @@ public static partial class GamePlayScene
             starts[i] = start;
             var level = Levels.KindOf(i) == LevelKind.Driving ? DrivingLevels.Build(i, roots[i]) : ShootingLevels.Build(i, roots[i]);
             start.Position = level.StartPosition;
-            start.EulerAngles = new Vector3(0f, level.StartYaw, 0f);
             routes[i] = level.Route;
         }
 

@@ -18,8 +18,8 @@ public sealed class DrivingBot : Component, ICarControlSource
     private const float BackOffSeconds = 1.2f;
 
     private readonly RouteTracker tracker = new();
+    private readonly StuckWatch stuck = new(StuckSeconds);
     private Car? car;
-    private float stuckFor;
     private float backingFor;
 
     /// <summary>The car in the bot's charge while it is enabled: the player's keys and stick no longer drive it.</summary>
@@ -100,7 +100,7 @@ public sealed class DrivingBot : Component, ICarControlSource
         }
 
         float drive = Math.Clamp((target - speed) * 0.6f, -1f, 1f);
-        WatchForStuck(speed, drive, dt);
+        if (stuck.Step(drive > 0.3f && MathF.Abs(speed) < 0.4f, dt)) backingFor = BackOffSeconds;
         return new CarControls(drive, steer, false);
     }
 
@@ -111,7 +111,7 @@ public sealed class DrivingBot : Component, ICarControlSource
         if (ahead < 1e-3f) return 0f;
         float alpha = MathF.Atan2(local.X, local.Z);
         float wheelBase = 2f * Car.Settings.WheelMount.Z;
-        float angle = MathF.Atan(2f * wheelBase * MathF.Sin(alpha) / ahead) * 180f / MathF.PI;
+        float angle = MathF.Atan(2f * wheelBase * MathF.Sin(alpha) / ahead) * EulerAngle.RadiansToDegrees;
         return Math.Clamp(angle / Car.Settings.SteerLimit(speed), -1f, 1f);
     }
 
@@ -131,13 +131,5 @@ public sealed class DrivingBot : Component, ICarControlSource
         }
 
         return best;
-    }
-
-    private void WatchForStuck(float speed, float drive, float dt)
-    {
-        stuckFor = drive > 0.3f && MathF.Abs(speed) < 0.4f ? stuckFor + dt : 0f;
-        if (stuckFor < StuckSeconds) return;
-        stuckFor = 0f;
-        backingFor = BackOffSeconds;
     }
 }

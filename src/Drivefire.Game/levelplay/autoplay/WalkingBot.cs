@@ -19,9 +19,9 @@ public sealed class WalkingBot : Component, IWalkerControlSource
     private const float StuckSeconds = 0.8f;
 
     private readonly RouteTracker tracker = new();
+    private readonly StuckWatch stuck = new(StuckSeconds);
     private FPSWalker? walker;
     private bool jumpNow;
-    private float stuckFor;
 
     public IReadOnlyList<RoutePoint> Route
     {
@@ -68,33 +68,21 @@ public sealed class WalkingBot : Component, IWalkerControlSource
 
         var aim = tracker.LookAhead(position, LookAheadMetres) - RouteTracker.Flat(position);
         if (aim.LengthSquared() < 1e-6f) return WalkerControls.None;
-        float wanted = MathF.Atan2(aim.X, aim.Y) * 180f / MathF.PI;
-        float error = DeltaAngle(look.yaw, wanted);
+        float wanted = MathF.Atan2(aim.X, aim.Y) * EulerAngle.RadiansToDegrees;
+        float error = EulerAngle.Signed(wanted - look.yaw);
         look.Turn(Math.Clamp(error, -TurnDegreesPerSecond * dt, TurnDegreesPerSecond * dt), -look.pitch * MathF.Min(1f, 4f * dt));
 
         // The move is relative to the view, so it points at the aim while the head is still turning.
-        float yaw = (wanted - look.yaw) * MathF.PI / 180f;
+        float yaw = (wanted - look.yaw) * EulerAngle.DegreesToRadians;
         var move = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
         bool run = tracker.Route[tracker.Segment + 1].Speed > walker.walkSpeed;
-        bool jump = jumpNow || WatchForStuck(dt);
+        bool jump = jumpNow || stuck.Step(HeldStill(), dt);
         return new WalkerControls(move, run, jump);
     }
 
-    private bool WatchForStuck(float dt)
+    private bool HeldStill()
     {
         var velocity = walker!.Capsule.Velocity;
-        stuckFor = new Vector2(velocity.X, velocity.Z).Length() < 0.3f ? stuckFor + dt : 0f;
-        if (stuckFor < StuckSeconds) return false;
-        stuckFor = 0f;
-        return true;
-    }
-
-    /// <summary>The shortest turn from one heading to another, −180..180 degrees.</summary>
-    private static float DeltaAngle(float from, float to)
-    {
-        float d = (to - from) % 360f;
-        if (d > 180f) d -= 360f;
-        if (d < -180f) d += 360f;
-        return d;
+        return new Vector2(velocity.X, velocity.Z).Length() < 0.3f;
     }
 }

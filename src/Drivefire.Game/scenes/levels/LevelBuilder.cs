@@ -16,7 +16,7 @@ internal sealed class LevelBuilder(SceneObject levelRoot)
     {
         ArgumentNullException.ThrowIfNull(levelRoot);
         new LevelBuilder(levelRoot).Build(layout);
-        return new BuiltLevel(layout.Name, layout.Start, 0f, layout.Route);
+        return new BuiltLevel(layout.Start, layout.Route);
     }
 
     public void Build(LevelLayout layout)

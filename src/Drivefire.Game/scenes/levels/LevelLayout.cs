@@ -142,8 +142,8 @@ internal sealed class LevelLayout(string name, Rgba sky)
     {
         var d = to - from;
         float level = new Vector2(d.X, d.Z).Length();
-        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-        float pitch = -MathF.Atan2(d.Y, level) * 180f / MathF.PI;
+        float yaw = MathF.Atan2(d.X, d.Z) * EulerAngle.RadiansToDegrees;
+        float pitch = -MathF.Atan2(d.Y, level) * EulerAngle.RadiansToDegrees;
         return (EulerAngle.ToRotation(new Vector3(pitch, yaw, 0f)), d.Length());
     }
 

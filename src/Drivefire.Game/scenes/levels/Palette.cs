@@ -19,7 +19,6 @@ internal static class Palette
     public static readonly Rgba SavePoint = new(0.1f, 0.9f, 0.95f);
     public static readonly Rgba Finish = new(0.2f, 0.85f, 0.35f);
     public static readonly Rgba Fence = new(0.4f, 0.42f, 0.45f);
-    public static readonly Rgba PlayerCar = new(0.1f, 0.35f, 0.85f);
     public static readonly Rgba Sand = new(0.76f, 0.68f, 0.5f);
     public static readonly Rgba Dirt = new(0.52f, 0.42f, 0.3f);
     public static readonly Rgba Crate = new(0.6f, 0.42f, 0.22f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drivefire.Engine;
 using Drivefire.Engine.Rendering;
 
 namespace Drivefire.Game;
@@ -28,6 +29,18 @@ internal static class Course
         l.Slab(area.Centre(top), area.Size, colour, GroundDepth);
 
     /// <summary>
+    /// Ground over <paramref name="ground"/> but for <paramref name="gap"/>, a band lying inside it:
+    /// the ground before and beyond the band, then the pieces either side of it.
+    /// </summary>
+    public static void GroundAround(LevelLayout l, Area ground, Area gap, Rgba colour)
+    {
+        Ground(l, ground with { MaxZ = gap.MinZ }, colour);
+        Ground(l, ground with { MinZ = gap.MaxZ }, colour);
+        Ground(l, gap with { MinX = ground.MinX, MaxX = gap.MinX }, colour);
+        Ground(l, gap with { MinX = gap.MaxX, MaxX = ground.MaxX }, colour);
+    }
+
+    /// <summary>
     /// A pit with its floor <see cref="PitDepth"/> below the ground: falling in offers the revive,
     /// and a flight of steps climbs back out eastwards from <paramref name="exitFootX"/>.
     /// </summary>
@@ -53,7 +66,7 @@ internal static class Course
     public static void Wall(LevelLayout l, Vector2 from, Vector2 to, float height, Rgba colour, float thickness = 0.6f, float y = 0f)
     {
         var d = to - from;
-        float yaw = MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
+        float yaw = MathF.Atan2(d.X, d.Y) * EulerAngle.RadiansToDegrees;
         var middle = (from + to) * 0.5f;
         l.Box(new Vector3(middle.X, y, middle.Y), new Vector3(thickness, height, d.Length() + thickness), colour, yaw);
     }

@@ -9,11 +9,9 @@ internal static class Outpost
     public static LevelLayout Layout()
     {
         var l = Course.New("Outpost", new Rgba(0.78f, 0.72f, 0.6f));
-        Course.Ground(l, new Area(-100f, 100f, -100f, 12f), Palette.Sand);
-        Course.Ground(l, new Area(-100f, 100f, 15f, 100f), Palette.Sand);
-        Course.Ground(l, new Area(-100f, -14.7f, 12f, 15f), Palette.Sand);
-        Course.Ground(l, new Area(14.7f, 100f, 12f, 15f), Palette.Sand);
-        Course.Pit(l, new Area(-14.7f, 14.7f, 12f, 15f), Palette.Dirt, 10.2f);
+        var ditch = new Area(-14.7f, 14.7f, 12f, 15f);
+        Course.GroundAround(l, new Area(-100f, 100f, -100f, 100f), ditch, Palette.Sand);
+        Course.Pit(l, ditch, Palette.Dirt, 10.2f);
         Course.Plank(l, new Area(-7.5f, -4.5f, 11.6f, 15.4f), 0.03f);
 
         // The stockade round the camp, and a watchtower in one corner.

@@ -12,11 +12,9 @@ internal static class Warehouse
     public static LevelLayout Layout()
     {
         var l = Course.New("Warehouse", new Rgba(0.45f, 0.45f, 0.5f));
-        Course.Ground(l, new Area(-60f, 60f, -60f, 12f), Palette.Concrete);
-        Course.Ground(l, new Area(-60f, 60f, 15f, 80f), Palette.Concrete);
-        Course.Ground(l, new Area(-60f, -19.7f, 12f, 15f), Palette.Concrete);
-        Course.Ground(l, new Area(19.7f, 60f, 12f, 15f), Palette.Concrete);
-        Course.Pit(l, new Area(-19.7f, 19.7f, 12f, 15f), Palette.Concrete, -19.65f);
+        var servicePit = new Area(-19.7f, 19.7f, 12f, 15f);
+        Course.GroundAround(l, new Area(-60f, 60f, -60f, 80f), servicePit, Palette.Concrete);
+        Course.Pit(l, servicePit, Palette.Concrete, -19.65f);
         Course.Plank(l, new Area(-0.3f, 1.3f, 11.6f, 15.4f), 0.03f);
         l.Paint(new Vector3(0f, 0f, -19f), new Vector2(40f, 14f), Palette.Road);
 

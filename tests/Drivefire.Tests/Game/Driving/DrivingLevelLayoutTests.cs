@@ -16,19 +16,6 @@ public sealed class DrivingLevelLayoutTests
         return (world, root, level);
     }
 
-    private static int Count<T>(SceneObject root) where T : class
-    {
-        var found = new List<T>();
-        Collect(root, found);
-        return found.Count;
-    }
-
-    private static void Collect<T>(SceneObject node, List<T> into) where T : class
-    {
-        node.GetComponents(into);
-        foreach (var child in node.Children) Collect(child, into);
-    }
-
     public static TheoryData<int, int, bool> Levels => new()
     {
         // level, parking bays, finishes through a win gate
@@ -46,17 +33,16 @@ public sealed class DrivingLevelLayoutTests
         var (world, root, _) = Built(index);
         var targets = new List<SceneObject>();
         world.FindAllWithTag(Tags.Flesh, targets);
-        var conditions = new List<LevelCondition>();
-        Collect(root, conditions);
+        var conditions = SceneTree.ComponentsUnder<LevelCondition>(root);
 
         Assert.Equal(bays, targets.Count);
         Assert.All(targets, t => Assert.NotNull(t.GetComponent<Parking>()));
-        Assert.Equal(bays, Count<Parking>(root));
-        Assert.True(Count<Hurdle>(root) > 0, "obstacles");
+        Assert.Equal(bays, SceneTree.ComponentsUnder<Parking>(root).Count);
+        Assert.True(SceneTree.ComponentsUnder<Hurdle>(root).Count > 0, "obstacles");
         Assert.Contains(conditions, c => c.tYpe == LevelCondition.TriggerType.DeathTrigger);
         Assert.Equal(winGate, conditions.Any(c => c.tYpe == LevelCondition.TriggerType.WinTrigger));
-        Assert.True(Count<DollarBag>(root) > 0, "coin bags");
-        Assert.True(Count<SaveGame>(root) > 0, "save points");
+        Assert.True(SceneTree.ComponentsUnder<DollarBag>(root).Count > 0, "coin bags");
+        Assert.True(SceneTree.ComponentsUnder<SaveGame>(root).Count > 0, "save points");
         Assert.True(bays > 0 || winGate, "the level can be won");
     }
 
@@ -73,7 +59,7 @@ public sealed class DrivingLevelLayoutTests
         Assert.True(Grounded(level.StartPosition), "ground under the start");
         Assert.All(level.Route, p => Assert.True(Grounded(p.Position), $"no ground under {p.Position}"));
         Assert.Equal(0f, level.Route[^1].Speed);
-        Assert.True(Vector2.Distance(Flat(level.Route[0].Position), Flat(level.StartPosition)) < 5f);
+        Assert.True(Vector2.Distance(RouteTracker.Flat(level.Route[0].Position), RouteTracker.Flat(level.StartPosition)) < 5f);
 
         var targets = new List<SceneObject>();
         world.FindAllWithTag(Tags.Flesh, targets);
@@ -118,17 +104,15 @@ public sealed class DrivingLevelLayoutTests
     private static float DistanceToRoute(IReadOnlyList<RoutePoint> route, Vector3 point)
     {
         float best = float.MaxValue;
-        var p = Flat(point);
+        var p = RouteTracker.Flat(point);
         for (int i = 0; i + 1 < route.Count; i++)
         {
-            var a = Flat(route[i].Position);
-            var ab = Flat(route[i + 1].Position) - a;
+            var a = RouteTracker.Flat(route[i].Position);
+            var ab = RouteTracker.Flat(route[i + 1].Position) - a;
             float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
             best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
         }
 
         return best;
     }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

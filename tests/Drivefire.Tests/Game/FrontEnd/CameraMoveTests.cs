@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drivefire.Engine.Input;
 using Drivefire.Engine.Physics;
+using Drivefire.Engine.Rendering;
 using Drivefire.Game;
 
 namespace Drivefire.Tests.Game.FrontEnd;
@@ -81,6 +82,27 @@ public class CameraMoveTests
         rig.Host.Step(3);
         Assert.Equal(position, rig.Camera.Position);
         Assert.Equal(rotation, rig.Camera.Rotation);
+    }
+
+    [Fact]
+    public void Only_while_its_object_carries_a_camera_does_the_orbit_move()
+    {
+        var rig = new OrbitRig(configure: o => o.canDrag = true);
+        rig.Host.Step();
+        rig.Orbit.Object.GetComponent<Camera>()!.Destroy();
+        rig.Host.Step();
+        var (position, rotation) = (rig.Camera.Position, rig.Camera.Rotation);
+        rig.Shown.Position = new Vector3(3f, 0f, 3f);
+        rig.Host.Input.SetTouches([new Touch(0, Vector2.Zero, new Vector2(50f, 50f), TouchPhase.Moved)]);
+        rig.Host.Step(3);
+        Assert.Equal(position, rig.Camera.Position);
+        Assert.Equal(rotation, rig.Camera.Rotation);
+
+        rig.Orbit.Object.AddComponent<Camera>();
+        rig.Host.Input.SetTouches([]);
+        rig.Host.Step();
+        var expected = Vector3.Transform(new Vector3(0f, 0f, -rig.Orbit.distance), rig.Camera.Rotation) + rig.Shown.Position;
+        Assert.True(Vector3.Distance(expected, rig.Camera.Position) < 1e-4f, $"camera at {rig.Camera.Position}, orbit point {expected}");
     }
 
     [Fact]

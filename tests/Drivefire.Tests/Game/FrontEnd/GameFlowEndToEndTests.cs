@@ -19,10 +19,7 @@ public sealed class GameFlowEndToEndTests : IDisposable
     private static int Frames(float seconds) => (int)(seconds / Frame);
 
     private static UIButton ButtonUnder(SceneObject root, string name) =>
-        Descendants(root).Single(o => o.Name == name).GetComponent<UIButton>()!;
-
-    private static IEnumerable<SceneObject> Descendants(SceneObject root) =>
-        root.Children.SelectMany(c => new[] { c }.Concat(Descendants(c)));
+        SceneTree.Descendants(root).Single(o => o.Name == name).GetComponent<UIButton>()!;
 
     [Fact]
     public void From_the_splash_through_the_first_level_and_back_the_next_level_is_unlocked()

@@ -1,37 +1,26 @@
-using Drivefire.Engine.Hosting;
 using Drivefire.Engine.UI;
-using Drivefire.Engine.Logging;
-using Drivefire.Engine.Storage;
 using Drivefire.Game;
-using Drivefire.Kits.AdsClient;
 
 namespace Drivefire.Tests.Game.Shooting;
 
 /// <summary>The whole road of a shooting level: the GamePlay scene with the walking bot, to the complete panel and the unlock on disk.</summary>
-[Collection("Game statics")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class ShootingLevelEndToEndTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
     private const float MaximumSeconds = 120f;
-    private readonly string folder = Directory.CreateTempSubdirectory("drivefire-shooting-").FullName;
+    private readonly BotRun run = new();
 
     public static TheoryData<int> ShootingLevelIndices => [.. ShootingLevels.Indices];
 
-    public void Dispose()
-    {
-        MainMenu.CurrentLevel = 0;
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => run.Dispose();
 
     [Theory]
     [MemberData(nameof(ShootingLevelIndices))]
     public void The_bot_walks_to_the_gate_and_the_next_level_is_unlocked_in_the_preferences_file(int level)
     {
-        var path = Path.Combine(folder, "prefs.json");
-        MainMenu.CurrentLevel = level;
-        var host = StartWithBots(path);
+        var host = run.Start(level);
 
-        bool completed = host.StepUntil(() => GameManager.Instance!.completePanel.ActiveInHierarchy, (int)(MaximumSeconds / Frame));
+        bool completed = host.StepUntil(() => GameManager.Instance!.completePanel.ActiveInHierarchy, (int)(MaximumSeconds / BotRun.Frame));
 
         var game = GameManager.Instance!;
         var walker = host.World.FindWithTag(Tags.Player)!;
@@ -40,20 +29,18 @@ public sealed class ShootingLevelEndToEndTests : IDisposable
         Assert.False(game.RewardedPanel.ActiveInHierarchy, "the bot fell into a pit");
         Assert.Equal("Enemy: 0", game.EnemyLabel.Text);
         Assert.True(game.CoinsCollected > 0, "the bot picked up no coin bag on its way");
-        Assert.Equal(1, new JsonFilePreferences(path, new Log()).GetInt(PrefKeys.LevelUnlock(level + 1)));
+        Assert.Equal(1, run.StoredUnlock(level + 1));
     }
 
     [Fact]
     public void All_ten_levels_are_played_in_a_row_through_the_next_level_control_and_every_unlock_is_written()
     {
-        var path = Path.Combine(folder, "prefs.json");
-        MainMenu.CurrentLevel = 0;
-        var host = StartWithBots(path);
+        var host = run.Start(0);
 
         for (int level = 0; level < Levels.Count; level++)
         {
             Assert.Equal(level, MainMenu.CurrentLevel);
-            bool completed = host.StepUntil(() => GameManager.Instance!.completePanel.ActiveInHierarchy, (int)(240f / Frame));
+            bool completed = host.StepUntil(() => GameManager.Instance!.completePanel.ActiveInHierarchy, (int)(240f / BotRun.Frame));
             var game = GameManager.Instance!;
             Assert.True(completed, $"level {level} was not completed");
             Assert.False(game.failPanel.ActiveInHierarchy, $"level {level} failed as well");
@@ -63,21 +50,6 @@ public sealed class ShootingLevelEndToEndTests : IDisposable
             host.Step();
         }
 
-        var stored = new JsonFilePreferences(path, new Log());
-        Assert.All(Enumerable.Range(1, Levels.Count), i => Assert.Equal(1, stored.GetInt(PrefKeys.LevelUnlock(i))));
-    }
-
-    private static HeadlessHost StartWithBots(string preferencesPath)
-    {
-        var preferences = new JsonFilePreferences(preferencesPath, new Log());
-        preferences.SetInt(PrefKeys.OneTime, 100);
-        var host = new HeadlessHost([GamePlayScene.Definition], new HostOptions
-        {
-            Delta = Frame,
-            Preferences = preferences,
-            Settings = AppSettings.Empty.With(WalkingBot.SettingKey, "true").With(AdsSettingsKeys.EventThread, "main"),
-        });
-        host.Start(SceneNames.GamePlay);
-        return host;
+        Assert.All(Enumerable.Range(1, Levels.Count), i => Assert.Equal(1, run.StoredUnlock(i)));
     }
 }

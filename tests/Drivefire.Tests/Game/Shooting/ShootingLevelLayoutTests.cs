@@ -16,13 +16,13 @@ public sealed class ShootingLevelLayoutTests
         var level = ShootingLevels.Build(index, root);
         world.Step(0.02f);
 
-        var conditions = Collect<LevelCondition>(root);
+        var conditions = SceneTree.ComponentsUnder<LevelCondition>(root);
         Assert.Contains(conditions, c => c.tYpe == LevelCondition.TriggerType.WinTrigger);
         Assert.Contains(conditions, c => c.tYpe == LevelCondition.TriggerType.DeathTrigger);
-        Assert.NotEmpty(Collect<Hurdle>(root));
-        Assert.NotEmpty(Collect<DollarBag>(root));
-        Assert.NotEmpty(Collect<SaveGame>(root));
-        Assert.Empty(Collect<Parking>(root));
+        Assert.NotEmpty(SceneTree.ComponentsUnder<Hurdle>(root));
+        Assert.NotEmpty(SceneTree.ComponentsUnder<DollarBag>(root));
+        Assert.NotEmpty(SceneTree.ComponentsUnder<SaveGame>(root));
+        Assert.Empty(SceneTree.ComponentsUnder<Parking>(root));
         Assert.NotNull(root.GetComponent<LevelSky>());
         Assert.True(level.Route.Count >= 2);
         Assert.Equal(level.StartPosition.X, level.Route[0].Position.X, 1);
@@ -40,12 +40,4 @@ public sealed class ShootingLevelLayoutTests
     [Fact]
     public void A_driving_index_is_not_a_shooting_course() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => ShootingLevels.Build(2, new World().CreateObject("Level 2")));
-
-    private static List<T> Collect<T>(SceneObject node) where T : class
-    {
-        var found = new List<T>();
-        node.GetComponents(found);
-        foreach (var child in node.Children) found.AddRange(Collect<T>(child));
-        return found;
-    }
 }
