@@ -73,7 +73,7 @@ public sealed partial class World
     public AppServices App { get; }
 
     /// <summary>Every live object, active or not, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Objects => objects;
+    public ListView<SceneObject> Objects => new(objects);
 
     /// <summary>Fixed steps taken at most per frame; the rest of a long frame is dropped.</summary>
     public int MaximumFixedStepsPerFrame { get; set; } = 5;

@@ -1,5 +1,6 @@
 using Drivefire.Engine;
 using Drivefire.Engine.Hosting;
+using Drivefire.Engine.Rendering;
 using Drivefire.Engine.Scenes;
 using Xunit;
 
@@ -34,9 +35,16 @@ public class FrameAllocationTests
         Assert.Equal(0, quietest);
     }
 
+    /// <summary>Moves by an axis and runs the searches game code makes on a frame: by type, by tag, the main camera.</summary>
     private sealed class Mover : Component
     {
-        protected internal override void OnFrame() =>
+        protected internal override void OnFrame()
+        {
             Transform.LocalPosition += new System.Numerics.Vector3(World.Input.GetAxis("Horizontal") * Time.DeltaTime, 0f, 0f);
+            _ = World.FindComponent<Camera>();
+            _ = World.FindWithTag("Player");
+            _ = Camera.FindMain(World);
+            _ = Object.GetComponentInChildren<Camera>();
+        }
     }
 }
