@@ -7,12 +7,15 @@ namespace Drivefire.Desktop.Ui;
 
 /// <summary>
 /// Draws the world's canvases back to front. A button takes its look from the image on its object
-/// (tinted for usable, hover and pressed) or, without one, from a plain rounded box.
+/// (tinted for usable, hover and pressed) or, without one, from a plain rounded box; the button
+/// that has key focus gets a ring.
 /// </summary>
 internal sealed class WidgetPainter
 {
     private static readonly Rgba PlainButton = new(0.22f, 0.24f, 0.28f, 0.95f);
     private static readonly Rgba SliderKnob = new(0.95f, 0.95f, 0.95f);
+    private static readonly Rgba FocusRing = new(1f, 0.85f, 0.2f);
+    private const float FocusRingWidth = 4f;
 
     private readonly TextPainter text;
     private readonly List<UIWidget> widgets = [];
@@ -50,6 +53,23 @@ internal sealed class WidgetPainter
                     break;
             }
         }
+
+        // Players on keys or a gamepad need to see which button Enter would press.
+        if (world.UI.Focused is { IsFocused: true } focused)
+        {
+            DrawFocusRing(focused.ScreenRect);
+        }
+    }
+
+    private static void DrawFocusRing(ScreenRect rect)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+
+        var ring = new Rectangle(rect.X - FocusRingWidth, rect.Y - FocusRingWidth, rect.Width + 2f * FocusRingWidth, rect.Height + 2f * FocusRingWidth);
+        Raylib.DrawRectangleLinesEx(ring, FocusRingWidth, Colors.ToLibrary(FocusRing));
     }
 
     private static void DrawPlainButton(UIButton button)
