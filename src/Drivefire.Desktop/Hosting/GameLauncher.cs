@@ -90,7 +90,7 @@ internal static class GameLauncher
             }
             else
             {
-                using var window = GameWindow.Open(WindowSettingsFor(options));
+                using var window = GameWindow.Open(WindowSettingsFor(options) with { Multisample = RenderSettings.From(world.Settings).Multisample });
                 if (window is null)
                 {
                     session.Log.Error("no display could be opened; set DISPLAY, run under xvfb-run, or pass --headless");

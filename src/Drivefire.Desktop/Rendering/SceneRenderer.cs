@@ -8,7 +8,10 @@ namespace Drivefire.Desktop.Rendering;
 /// <summary>
 /// Draws the world: static primitives merged into chunks when a scene loads, moving ones submitted
 /// each frame and drawn instanced, one draw call per primitive kind; both culled against the view.
-/// A frame is the sun's shadow map, the sky, then the lit world; overlays go after <see cref="DrawWorld"/>.
+/// A frame is the sky, the lit world, then the sun's shadow map for the next frame; overlays go
+/// after <see cref="DrawWorld"/>. Drawing the shadow map last lets the software rasteriser finish it
+/// with the frame's present instead of stalling the frame halfway to use it; the shadows it casts
+/// are a frame old, which at 60 frames a second is a few centimetres of the car's travel.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -109,7 +112,7 @@ internal sealed class SceneRenderer : IDisposable
             HandedMirror.Point(camera.Up),
             camera.FieldOfViewDegrees,
             CameraProjection.Perspective);
-        if (shadows is not null)
+        if (shadows is { HasMap: false })
         {
             DrawShadowMap(shadows);
         }
@@ -134,6 +137,7 @@ internal sealed class SceneRenderer : IDisposable
         if (shadows is not null)
         {
             ShadowMap.Unbind();
+            DrawShadowMap(shadows);
         }
 
         LastFrame = stats;

@@ -15,4 +15,7 @@ internal sealed record WindowSettings
 
     /// <summary>No frame cap, for measuring frame cost.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Four samples a pixel, so edges stop crawling.</summary>
+    public bool Multisample { get; init; }
 }
