@@ -48,6 +48,9 @@ public sealed partial class JsonFilePreferences : IPreferences
     /// <summary>Changes not yet on disk.</summary>
     public bool HasUnsavedChanges => unsaved.Count > 0;
 
+    /// <summary>Every key and its value (an int or a string), in key order.</summary>
+    public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => [.. values.Entries.OrderBy(e => e.Key, StringComparer.Ordinal)];
+
     public int GetInt(string key) => values.GetInt(key);
 
     public string GetString(string key) => values.GetString(key);

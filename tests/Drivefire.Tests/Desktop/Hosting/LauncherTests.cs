@@ -58,6 +58,38 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void ARecordingGoesIntoAFolderMadeForItOrIsRefusedInOneLine()
+    {
+        var nested = Path.Combine(folder, "new", "deeper", "run.rec");
+        var (made, madeOutput) = Launch([new SceneDefinition("Empty", _ => { })], "--headless", "--seconds", "0.1", "--record", nested);
+        Assert.True(made == GameLauncher.Success, madeOutput);
+        Assert.True(File.Exists(nested));
+
+        var built = false;
+        var (refused, output) = Launch([new SceneDefinition("Empty", _ => built = true)], "--headless", "--seconds", "0.1", "--record", folder);
+
+        Assert.Equal(GameLauncher.BadCommandLine, refused);
+        Assert.Equal($"Drivefire: cannot record to '{folder}': it is a folder", output.Trim());
+        Assert.False(built);
+    }
+
+    [Fact]
+    public void AHeadlessRunThatCouldNotSaveProgressSaysWhereAndExitsNonZero()
+    {
+        var blocker = Path.Combine(folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        var prefs = Path.Combine(blocker, "preferences.json");
+        var log = Path.Combine(folder, "unsaved.log");
+        var output = new StringWriter();
+
+        var exit = GameLauncher.Run(["--headless", "--seconds", "0.1", "--prefs", prefs, "--log", log],
+            [new SceneDefinition("Writes", w => w.Preferences.SetInt("L1", 1))], output, output, console: null);
+
+        Assert.Equal(GameLauncher.Failure, exit);
+        Assert.Contains($"the run ends with progress unsaved: Progress cannot be saved to {prefs}: ", File.ReadAllText(log), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void HeadlessRunsStopAfterTheGivenGameTime()
     {
         var log = Path.Combine(folder, "timed.log");
