@@ -83,6 +83,15 @@ internal static class GameLauncher
             catch (Exception e)
             {
                 session.Log.Error($"unhandled exception: {e}");
+                var report = CrashReport.Write(session, e, DateTimeOffset.UtcNow);
+                if (report is not null)
+                {
+                    session.Log.Info($"crash report written to {report}");
+                }
+
+                errors.WriteLine(report is null
+                    ? $"Drivefire stopped on an error: {e.Message}"
+                    : $"Drivefire stopped on an error: {e.Message}. A report is in {report}");
                 return Failure;
             }
         }

@@ -17,8 +17,9 @@ namespace Drivefire.Desktop.Hosting;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private readonly FileLogSink? fileLog;
+    private readonly FileLogSink fileLog;
     private readonly JsonFilePreferences? savedProgress;
+    private readonly RecentLogLines recent = new();
 
     public GameSession(LaunchOptions options, IReadOnlyList<SceneDefinition> scenes, RecordingHeader header, ILogSink? console, RecordedConditions? replayed = null)
     {
@@ -31,6 +32,7 @@ internal sealed class GameSession : IDisposable
 
         fileLog = new FileLogSink(options.LogPath ?? UserFolders.LogFile);
         log.AddSink(fileLog);
+        log.AddSink(recent);
         var started = replayed is null ? AppSettings.FromFile(UserFolders.SettingsFile) : new AppSettings(replayed.Settings);
         var settings = started.With(new AppSettings(options.Settings));
         if (header.Autoplay)
@@ -70,6 +72,11 @@ internal sealed class GameSession : IDisposable
 
     public Log Log => World.Log;
 
+    /// <summary>The folder of the log file: the state folder unless --log names another.</summary>
+    public string LogFolder => Path.GetDirectoryName(fileLog.Path)!;
+
+    public IReadOnlyList<string> RecentLines => recent.Lines;
+
     /// <summary>Why progress could not be saved (naming the file), or null when everything reached the disk.</summary>
     public string? SaveProblem => savedProgress?.SaveProblem;
 
@@ -105,7 +112,7 @@ internal sealed class GameSession : IDisposable
     public void Dispose()
     {
         savedProgress?.Flush();
-        fileLog?.Dispose();
+        fileLog.Dispose();
     }
 
     private void TellPlayerWhenSavingFails()

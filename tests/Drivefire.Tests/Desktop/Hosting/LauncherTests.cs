@@ -46,15 +46,22 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void AnUnhandledExceptionIsLoggedAndExitsNonZero()
+    public void AnUnhandledExceptionIsLoggedReportedBesideTheLogAndExitsNonZero()
     {
         var log = Path.Combine(folder, "crash.log");
 
-        var (exit, _) = Launch([new SceneDefinition("Broken", _ => throw new InvalidOperationException("scene data missing"))],
-            "--headless", "--seconds", "1", "--log", log);
+        var (exit, output) = Launch([new SceneDefinition("Broken", _ => throw new InvalidOperationException("scene data missing"))],
+            "--headless", "--seconds", "1", "--log", log, "--seed", "77");
 
         Assert.Equal(GameLauncher.Failure, exit);
         Assert.Contains("unhandled exception: System.InvalidOperationException: scene data missing", File.ReadAllText(log), StringComparison.Ordinal);
+        var report = Assert.Single(Directory.GetFiles(folder, "crash-*.txt"));
+        Assert.Contains($"Drivefire stopped on an error: scene data missing. A report is in {report}", output, StringComparison.Ordinal);
+        var text = File.ReadAllText(report);
+        Assert.Contains("seed: 77", text, StringComparison.Ordinal);
+        Assert.Contains($"build: {CrashReport.Build}", text, StringComparison.Ordinal);
+        Assert.Contains("System.InvalidOperationException: scene data missing", text, StringComparison.Ordinal);
+        Assert.Contains("Info    seed 77", text, StringComparison.Ordinal);
     }
 
     [Fact]
