@@ -122,7 +122,7 @@ internal static class GameLauncher
                 world.Log.Info(window.FrameCap > 0
                     ? $"window {window.Width}x{window.Height}, capped at {window.FrameCap} fps"
                     : $"window {window.Width}x{window.Height}, uncapped");
-                world.App.Launcher = new SystemWebLauncher(world.Log);
+                world.App.Launcher = new SystemWebLauncher(world.Log, PlayerNotices.Of(world));
                 using var runner = new WindowedRunner(window, world, options.Mute);
                 session.Start();
                 var bench = options.BenchFrames is { } frames ? new FrameTimings(frames) : null;
