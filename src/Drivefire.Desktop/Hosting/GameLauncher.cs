@@ -103,6 +103,7 @@ internal static class GameLauncher
         var world = session.World;
         Func<bool> quitRequested = () => world.App.QuitRequested;
         world.Display.Resize(options.Width ?? Display.DefaultWidth, options.Height ?? Display.DefaultHeight);
+        SoakPilot.AddWhenAsked(world);
         try
         {
             if (options.Headless)
