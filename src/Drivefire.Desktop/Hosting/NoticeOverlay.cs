@@ -6,10 +6,11 @@ using Raylib_cs;
 
 namespace Drivefire.Desktop.Hosting;
 
-/// <summary>The current player notice as a dark strip along the top of the window, over everything but the ads.</summary>
+/// <summary>The current player notice as a dark strip across the window below the top banners, over everything, ads included.</summary>
 internal sealed class NoticeOverlay
 {
     private const float TextSize = 20f;
+    private const float TopFraction = 0.16f;
     private static readonly Color Back = new(20, 20, 20, 225);
     private static readonly Color Edge = new(230, 170, 40, 255);
 
@@ -29,8 +30,9 @@ internal sealed class NoticeOverlay
 
         var width = Raylib.GetScreenWidth();
         var height = TextSize * 2.6f;
-        Raylib.DrawRectangle(0, 0, width, (int)height, Back);
-        Raylib.DrawRectangle(0, (int)height - 3, width, 3, Edge);
-        text.Draw(message, new ScreenRect(16, 0, width - 32, height), TextSize, TextAlignment.MiddleCenter, Color.White);
+        var top = (int)(Raylib.GetScreenHeight() * TopFraction);
+        Raylib.DrawRectangle(0, top, width, (int)height, Back);
+        Raylib.DrawRectangle(0, top + (int)height - 3, width, 3, Edge);
+        text.Draw(message, new ScreenRect(16, top, width - 32, height), TextSize, TextAlignment.MiddleCenter, Color.White);
     }
 }

@@ -78,8 +78,8 @@ internal sealed class WindowedRunner : IDisposable
             widgets.Draw(world);
             stepper.GuiEvents();
             gui.Draw(world.Gui.Gui.DrawList);
-            notices.Draw(world);
             ads.Draw(world);
+            notices.Draw(world);
             if (view.Debug.Visible)
             {
                 DrawReadout();
