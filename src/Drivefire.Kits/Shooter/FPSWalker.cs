@@ -16,12 +16,23 @@ public sealed class FPSWalker : Component
 {
     public float walkSpeed = 4f;
     public float sprintSpeed = 7f;
+    public float crouchSpeed = 2f;
+    public float proneSpeed = 0.9f;
     public float jumpSpeed = 5f;
+
+    /// <summary>Capsule heights standing, crouched and prone.</summary>
+    public float standingHeight = FirstPersonPlayer.CapsuleHeight;
+    public float crouchingHeight = 1.2f;
+    public float proneHeight = 0.6f;
+
+    /// <summary>How far the head leans out sideways at full lean, metres, and how fast it gets there.</summary>
+    public float leanDistance = 0.45f;
+    public float leanSpeed = 4f;
 
     /// <summary>The view whose yaw says which way is forward.</summary>
     public MouseLook? look;
 
-    // Read by the camera and the NPCs.
+    // Read by the camera and the NPCs. inputX is the strafe input, −1..1.
     public float inputX;
     public float inputY;
     public bool sprintActive;
@@ -29,6 +40,27 @@ public sealed class FPSWalker : Component
     public bool moving;
     public bool grounded;
     public float fallingDistance;
+    public bool crouched;
+    public bool prone;
+
+    /// <summary>Signed lean, −1 full left .. 1 full right, 0 upright.</summary>
+    public float leanAmt;
+
+    /// <summary>Sideways distance of the head from upright, metres, along the player's right.</summary>
+    public float leanPos;
+
+    /// <summary>What sticks out when leaning round a corner: NPCs can see and aim at it.</summary>
+    public SceneObject? leanObj;
+    public CapsuleCollider? leanCol;
+
+    /// <summary>Game time at which the player last let go of a carried object.</summary>
+    public float dropTime = -10f;
+
+    /// <summary>The player's own figure (carries the visible body).</summary>
+    public SceneObject? visibleBody;
+
+    /// <summary>The object the player object normally hangs from.</summary>
+    public SceneObject? mainObj;
 
     private CharacterController? capsule;
     private RigidBody? body;

@@ -26,6 +26,25 @@ public sealed class MouseLook : Component
     /// <summary>Degrees above level.</summary>
     public float pitch;
 
+    /// <summary>Set by the camera rig while the view is in third person; with <see cref="idleOrbit"/> the rig turns the camera, not the pivot.</summary>
+    public bool thirdPerson;
+    public bool idleOrbit;
+
+    /// <summary>View kick from firing, degrees (x sideways, y up), settling back over time.</summary>
+    public float recoilX;
+    public float recoilY;
+
+    /// <summary>Yaw turned this frame, degrees.</summary>
+    public float horizontalDelta;
+
+    /// <summary>The look as rotations: about x (pitch), about y (yaw), and the base they build on.</summary>
+    public System.Numerics.Quaternion xRotation = System.Numerics.Quaternion.Identity;
+    public System.Numerics.Quaternion yRotation = System.Numerics.Quaternion.Identity;
+    public System.Numerics.Quaternion baseRotation = System.Numerics.Quaternion.Identity;
+
+    /// <summary>Game time at which the player last moved.</summary>
+    public float playerMovedTime;
+
     private FPSWalker? walker;
 
     protected override void OnCreated() => walker = Object.GetComponentInParent<FPSWalker>();
