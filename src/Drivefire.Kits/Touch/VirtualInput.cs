@@ -29,6 +29,9 @@ public sealed class VirtualInput(World world) : IWorldSystem
         return MathF.Abs(onScreen) > MathF.Abs(device) ? onScreen : device;
     }
 
+    /// <summary>The on-screen controls' value of an axis alone, without the devices.</summary>
+    public float GetVirtualAxis(string name) => !world.Input.Blocked && axes.TryGetValue(name, out var slot) ? slot.Current : 0f;
+
     public bool GetButton(string name) => !world.Input.Blocked && buttons.TryGetValue(name, out var slot) && slot.Current;
 
     public bool GetButtonDown(string name) =>
