@@ -39,12 +39,11 @@ public sealed partial class FPSWalker
         if (height <= current) return true;
         float radius = character.Radius - 0.03f;
         // Only the part above the present top sphere's centre is tested: below it the capsule already stands clear.
-        float bottom = current - character.Radius;
+        float bottom = current - character.Radius - radius;
         float top = height - 0.01f;
-        float length = top - bottom + radius * 2f;
         var centre = Transform.Position + Vector3.UnitY * ((bottom + top) * 0.5f);
         var filter = new QueryFilter(character.CollideMask & ~ShooterLayers.Bit(ShooterLayers.Player), character.Body);
-        World.Physics().Space.Overlap(ColliderGeometry.Capsule(radius, length), centre, Quaternion.Identity, headRoom, filter);
+        World.Physics().Space.Overlap(ColliderGeometry.Capsule(radius, top - bottom), centre, Quaternion.Identity, headRoom, filter);
         foreach (var shape in headRoom)
         {
             if (shape.Owner is Collider { IsTrigger: false }) return false;

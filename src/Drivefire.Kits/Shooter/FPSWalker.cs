@@ -23,7 +23,9 @@ public sealed partial class FPSWalker : Component
     /// <summary>Capsule heights standing, crouched and prone.</summary>
     public float standingHeight = FirstPersonPlayer.CapsuleHeight;
     public float crouchingHeight = 1.2f;
-    public float proneHeight = 0.6f;
+
+    // Prone is as low as the capsule's two end spheres allow: any lower and it sinks into the ground.
+    public float proneHeight = 2f * FirstPersonPlayer.CapsuleRadius + 0.05f;
 
     /// <summary>How far the head leans out sideways at full lean, metres, and how fast it gets there.</summary>
     public float leanDistance = 0.45f;
