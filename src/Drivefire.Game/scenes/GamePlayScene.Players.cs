@@ -55,6 +55,7 @@ public static partial class GamePlayScene
             WalkingBot.Attach(walker, routes[level]);
         }
 
+        FirstPersonView.Attach(walker, group);
         group.AddComponent<CursorLock>().game = game;
         return group;
     }

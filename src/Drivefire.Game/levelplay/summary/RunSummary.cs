@@ -12,6 +12,7 @@ public static class RunSummary
     public static IReadOnlyList<IRunSummarySection> Sections { get; } =
     [
         new LevelSummary(),
+        new PlayerSummary(),
     ];
 
     public static void Write(Utf8JsonWriter json, World world)
