@@ -11,13 +11,14 @@ internal sealed class RigWorld : FlatGroundWorld
 {
     public const float Frame = 1f / 60f;
 
-    public RigWorld(float settle = 0.5f, bool recenter = false)
-        : base(Frame, groundWidth: 200f)
+    public RigWorld(float settle = 0.5f, bool recenter = false, float frame = Frame)
+        : base(frame, groundWidth: 200f)
     {
         Walker = FirstPersonPlayer.Create(Level);
         Walker.Transform.Position = new Vector3(0f, 0.05f, 0f);
         if (recenter) Walker.Object.AddComponent<WorldRecenter>();
         Rig = CameraControl.Attach(Walker);
+        Delta = frame;
         Step(settle);
     }
 
@@ -37,8 +38,33 @@ internal sealed class RigWorld : FlatGroundWorld
     /// <summary>The camera's roll relative to the pivot, degrees, -180..180.</summary>
     public float Roll => EulerAngle.Signed(Eye.LocalEulerAngles.Z);
 
+    public float Delta { get; set; } = Frame;
+
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) World.Step(Frame);
+        for (int i = 0; i < count; i++) World.Step(Delta);
+    }
+
+    /// <summary>The toggle goes down this frame and stays held.</summary>
+    public void PressToggle()
+    {
+        Input.toggleCameraPress = true;
+        Input.toggleCameraHold = true;
+        Frames(1);
+        Input.toggleCameraPress = false;
+    }
+
+    public void ReleaseToggle()
+    {
+        Input.toggleCameraHold = false;
+        Frames(1);
+    }
+
+    /// <summary>Taps the toggle and lets the view settle in the mode it went to.</summary>
+    public void TapToggle(float settle = 1f)
+    {
+        PressToggle();
+        ReleaseToggle();
+        Step(settle);
     }
 }
