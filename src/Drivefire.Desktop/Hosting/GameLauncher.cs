@@ -50,6 +50,12 @@ internal static class GameLauncher
             return BadCommandLine;
         }
 
+        if (options.SummaryPath is { } summaryPath && RunSummaryFile.CheckPath(summaryPath) is { } badSummary)
+        {
+            errors.WriteLine($"Drivefire: {badSummary}");
+            return BadCommandLine;
+        }
+
         FileStream? recording;
         try
         {
@@ -75,10 +81,12 @@ internal static class GameLauncher
 
         using (session)
         {
+            string? error = null;
+            int exit;
             try
             {
                 using var recorder = recording is null ? null : new InputRecorder(recording, session.Header, session.Conditions);
-                return RunSession(session, options, replay, recorder);
+                exit = RunSession(session, options, replay, recorder);
             }
             catch (Exception e)
             {
@@ -92,8 +100,27 @@ internal static class GameLauncher
                 errors.WriteLine(report is null
                     ? $"Drivefire stopped on an error: {e.Message}"
                     : $"Drivefire stopped on an error: {e.Message}. A report is in {report}");
-                return Failure;
+                error = $"{e.GetType().Name}: {e.Message}";
+                exit = Failure;
             }
+
+            return options.SummaryPath is { } path ? WriteSummary(session, path, exit, error) : exit;
+        }
+    }
+
+    /// <summary>A summary that cannot be written fails the run: whoever asked for it would otherwise read a stale one.</summary>
+    private static int WriteSummary(GameSession session, string path, int exit, string? error)
+    {
+        try
+        {
+            RunSummaryFile.Write(path, session.World, exit, error);
+            session.Log.Info($"run summary written to {Path.GetFullPath(path)}");
+            return exit;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            session.Log.Error($"run summary not written to {path}: {e.Message}");
+            return Failure;
         }
     }
 
@@ -101,7 +128,8 @@ internal static class GameLauncher
     {
         var stepper = new FrameStepper(session.World, options.EffectiveFixedDelta, options.Seconds, replay, recorder);
         var world = session.World;
-        Func<bool> quitRequested = () => world.App.QuitRequested;
+        using var signals = QuitSignals.Listen();
+        Func<bool> quitRequested = () => world.App.QuitRequested || signals.Requested;
         world.Display.Resize(options.Width ?? Display.DefaultWidth, options.Height ?? Display.DefaultHeight);
         SoakPilot.AddWhenAsked(world);
         try
@@ -109,7 +137,12 @@ internal static class GameLauncher
             if (options.Headless)
             {
                 session.Start();
-                HeadlessRunner.Run(stepper, quitRequested);
+                var bench = options.BenchFrames is { } frames ? new FrameTimings(frames) : null;
+                HeadlessRunner.Run(stepper, quitRequested, bench);
+                if (bench is not null)
+                {
+                    world.Log.Info(bench.HeadlessReport());
+                }
             }
             else
             {

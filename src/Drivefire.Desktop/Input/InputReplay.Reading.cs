@@ -61,7 +61,8 @@ internal sealed partial class InputReplay
             throw new InvalidDataException($"has version {version}; this build reads version {InputRecordingFormat.Version}");
         }
 
-        if (reader.ReadUInt16() != InputFrame.KeyCount || reader.ReadByte() != InputFrame.ButtonCount || reader.ReadByte() != InputFrame.AxisCount)
+        if (reader.ReadUInt16() != InputFrame.KeyCount || reader.ReadByte() != InputFrame.ButtonCount || reader.ReadByte() != InputFrame.AxisCount
+            || reader.ReadByte() != InputFrame.PadButtonCount)
         {
             throw new InvalidDataException("was recorded by a build with different input tables");
         }
@@ -170,6 +171,13 @@ internal sealed partial class InputReplay
         for (var i = 0; i < InputFrame.AxisCount; i++)
         {
             frame.GamepadAxes[i] = reader.ReadSingle();
+        }
+
+        var pad = reader.ReadUInt16();
+        frame.GamepadConnected = (pad & InputRecordingFormat.PadConnectedBit) != 0;
+        for (var i = 0; i < InputFrame.PadButtonCount; i++)
+        {
+            frame.PadButtons[i] = (pad & (1 << i)) != 0;
         }
 
         frame.MousePosition = new Vector2(reader.ReadSingle(), reader.ReadSingle());

@@ -65,6 +65,8 @@ internal sealed partial class InputReplay
         Array.Copy(frame.Keys, into.Keys, InputFrame.KeyCount);
         Array.Copy(frame.Buttons, into.Buttons, InputFrame.ButtonCount);
         Array.Copy(frame.GamepadAxes, into.GamepadAxes, InputFrame.AxisCount);
+        Array.Copy(frame.PadButtons, into.PadButtons, InputFrame.PadButtonCount);
+        into.GamepadConnected = frame.GamepadConnected;
         into.MousePosition = frame.MousePosition;
         into.MouseDelta = frame.MouseDelta;
         into.Wheel = frame.Wheel;

@@ -64,7 +64,7 @@ public sealed class InputReplayTests
         { "empty", _ => [], "is not a Drivefire recording" },
         { "header only", b => b[..12], "is truncated after 0 frames" },
         { "not a recording", _ => "hello world, not input"u8.ToArray(), "is not a Drivefire recording" },
-        { "newer version", b => Patch(b, 5, 9), "has version 9; this build reads version 2" },
+        { "newer version", b => Patch(b, 5, 9), "has version 9; this build reads version 3" },
         { "other key table", b => Patch(b, 6, 1), "was recorded by a build with different input tables" },
         { "cut mid-frame", b => b[..(b.Length - 40)], "is truncated after 2 frames" },
         { "no end record", _ => Recording(3, finish: false), "is truncated after 3 frames" },
@@ -96,8 +96,8 @@ public sealed class InputReplayTests
         Assert.StartsWith($"replay file '{path}' cannot be read", error.Message, StringComparison.Ordinal);
     }
 
-    // Magic, version, table sizes and seed come first; the scene name "Scene" is 1 + 5 bytes.
-    private const int LevelOffset = 14;
+    // Magic, version, the four table sizes and the seed come first; the scene name "Scene" is 1 + 5 bytes.
+    private const int LevelOffset = 15;
     private const int SettingsOffset = LevelOffset + 4 + 1 + 6;
 
     private static byte[] PatchInt(byte[] bytes, int at, int value)
