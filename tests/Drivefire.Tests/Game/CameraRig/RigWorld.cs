@@ -18,6 +18,7 @@ internal sealed class RigWorld : FlatGroundWorld
         Walker.Transform.Position = new Vector3(0f, 0.05f, 0f);
         if (recenter) Walker.Object.AddComponent<WorldRecenter>();
         Rig = CameraControl.Attach(Walker);
+        Input.Source = Toggle;
         Delta = frame;
         Step(settle);
     }
@@ -28,6 +29,9 @@ internal sealed class RigWorld : FlatGroundWorld
     public Transform Eye => Rig.Transform;
     public Transform Pivot => Look.Transform;
     public PlayerInput Input => Walker.Object.GetComponent<PlayerInput>()!;
+
+    /// <summary>The camera toggle as the tests press it; everything else comes from the devices.</summary>
+    public ScriptedToggle Toggle { get; } = new();
     public PlayerVitals Vitals => Walker.Object.GetComponent<PlayerVitals>()!;
     public Ironsights Sights => Walker.Object.GetComponent<Ironsights>()!;
     public float Now => World.Clock.Time;
@@ -48,15 +52,15 @@ internal sealed class RigWorld : FlatGroundWorld
     /// <summary>The toggle goes down this frame and stays held.</summary>
     public void PressToggle()
     {
-        Input.toggleCameraPress = true;
-        Input.toggleCameraHold = true;
+        Toggle.Press = true;
+        Toggle.Hold = true;
         Frames(1);
-        Input.toggleCameraPress = false;
+        Toggle.Press = false;
     }
 
     public void ReleaseToggle()
     {
-        Input.toggleCameraHold = false;
+        Toggle.Hold = false;
         Frames(1);
     }
 
@@ -66,5 +70,19 @@ internal sealed class RigWorld : FlatGroundWorld
         PressToggle();
         ReleaseToggle();
         Step(settle);
+    }
+}
+
+/// <summary>Reads the devices as the player's input does, then presses and holds the camera toggle as told.</summary>
+internal sealed class ScriptedToggle : IPlayerInputSource
+{
+    public bool Press { get; set; }
+    public bool Hold { get; set; }
+
+    public void Fill(PlayerInput input)
+    {
+        PlayerInputDevices.Read(input.World, input);
+        input.toggleCameraPress = Press;
+        input.toggleCameraHold = Hold;
     }
 }
