@@ -33,7 +33,7 @@ public sealed class OutsideFaultTrials : IDisposable
     {
         var marker = Path.Combine(folder, "killed.log");
         var prefs = Path.Combine(folder, "preferences.json");
-        using var first = StartWindow("--seconds", "60", "--log", marker, "--prefs", prefs);
+        using var first = DesktopProcess.Start("--seconds", "60", "--log", marker, "--prefs", prefs);
         var (game, scratch) = WaitForScratchOf(marker);
         using (var process = Process.GetProcessById(game))
         {
@@ -51,36 +51,6 @@ public sealed class OutsideFaultTrials : IDisposable
         Assert.True(exit == 0, output);
         Assert.False(Directory.Exists(scratch), $"{scratch} is still there");
         Assert.False(File.Exists(prefs + ".tmp"));
-    }
-
-    private static Process StartWindow(params string[] args)
-    {
-        var start = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            start.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24 -noreset", "dotnet" })
-            {
-                start.ArgumentList.Add(a);
-            }
-        }
-        else
-        {
-            start.FileName = "dotnet";
-        }
-
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Drivefire.dll"));
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
     }
 
     /// <summary>The game process that runs with <paramref name="marker"/> on its command line, once its window's scratch folder exists.</summary>
