@@ -85,21 +85,14 @@ internal static class GameLauncher
             int exit;
             try
             {
+                using var otherThreads = CrashReport.WatchOtherThreads(session, errors);
                 using var recorder = recording is null ? null : new InputRecorder(recording, session.Header, session.Conditions);
                 exit = RunSession(session, options, replay, recorder);
             }
             catch (Exception e)
             {
                 session.Log.Error($"unhandled exception: {e}");
-                var report = CrashReport.Write(session, e, DateTimeOffset.UtcNow);
-                if (report is not null)
-                {
-                    session.Log.Info($"crash report written to {report}");
-                }
-
-                errors.WriteLine(report is null
-                    ? $"Drivefire stopped on an error: {e.Message}"
-                    : $"Drivefire stopped on an error: {e.Message}. A report is in {report}");
+                CrashReport.Tell(session, e, errors);
                 error = $"{e.GetType().Name}: {e.Message}";
                 exit = Failure;
             }
