@@ -18,7 +18,7 @@ internal sealed class WindowedRunner : IDisposable
     private static readonly Color ReadoutBack = new(0, 0, 0, 160);
 
     private readonly GameWindow window;
-    private readonly WorldView view = new();
+    private readonly WorldView view;
     private readonly UiFonts fonts = UiFonts.Load();
     private readonly WidgetPainter widgets;
     private readonly GuiPainter gui;
@@ -34,6 +34,7 @@ internal sealed class WindowedRunner : IDisposable
     public WindowedRunner(GameWindow window, World world, bool muted)
     {
         this.window = window;
+        view = new WorldView(RenderSettings.From(world.Settings));
         readLive = live.Read;
         var text = new TextPainter(fonts);
         widgets = new WidgetPainter(text);
