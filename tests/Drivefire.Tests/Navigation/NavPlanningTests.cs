@@ -86,6 +86,28 @@ public sealed class NavPlanningTests
         Assert.Equal(searches, _navigation.SearchesStarted);
     }
 
+    [Fact]
+    public void A_crowd_chasing_a_moving_goal_under_a_tight_budget_ends_in_the_same_places_every_run()
+    {
+        static Vector3[] Chase()
+        {
+            var scene = new NavScenes();
+            scene.Bake();
+            scene.World.Navigation().SearchBudget = 60;
+            var agents = Enumerable.Range(0, 12).Select(i => scene.Agent(new Vector3(-8f + i * 1.3f, 0, -6f + i % 3))).ToArray();
+            float time = 0f;
+            scene.Run(4f, () =>
+            {
+                time += NavScenes.Dt;
+                var goal = new Vector3(6f * MathF.Cos(time), 0, 5f + 3f * MathF.Sin(time));
+                foreach (var agent in agents) agent.SetDestination(goal);
+            });
+            return [.. agents.Select(a => a.Transform.Position)];
+        }
+
+        Assert.Equal(Chase(), Chase());
+    }
+
     [Theory]
     [InlineData(0f, 5f, 0.2f, 0f)]          // either side of x = 0
     [InlineData(-2.75f, 5f, 0.2f, 0f)]      // either side of a bucket edge below zero
