@@ -73,16 +73,18 @@ internal sealed class RigWorld : FlatGroundWorld
     }
 }
 
-/// <summary>Reads the devices as the player's input does, then presses and holds the camera toggle as told.</summary>
+/// <summary>Reads the devices as the player's input does, then presses and holds the camera toggle (and aims) as told.</summary>
 internal sealed class ScriptedToggle : IPlayerInputSource
 {
     public bool Press { get; set; }
     public bool Hold { get; set; }
+    public bool Aim { get; set; }
 
     public void Fill(PlayerInput input)
     {
         PlayerInputDevices.Read(input.World, input);
         input.toggleCameraPress = Press;
         input.toggleCameraHold = Hold;
+        input.zoomHold |= Aim;
     }
 }
