@@ -20,11 +20,12 @@ public static partial class GamePlayScene
     {
         var group = world.CreateObject("SimLevels");
         var car = Car.Create(group, CarPaint);
+        car.Object.AddComponent<CarFeedback>();
         var level = Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last);
         car.Transform.Rotation = starts[level].Rotation;
         if (world.Settings.GetBool(DrivingBot.SettingKey, false) && Levels.KindOf(level) == LevelKind.Driving)
         {
-            DrivingBot.Attach(car, routes[level]);
+            DrivingBot.Attach(car, RouteSetting.Parse(world.Settings.GetString(RouteSetting.Key, ""), routes[level][0]) ?? routes[level]);
         }
 
         var cameraObject = world.CreateObject("Car Camera", group);
