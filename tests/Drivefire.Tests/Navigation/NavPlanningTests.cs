@@ -87,6 +87,27 @@ public sealed class NavPlanningTests
     }
 
     [Fact]
+    public void A_goal_that_comes_down_from_a_roof_into_view_is_walked_to_at_once()
+    {
+        _scene.Box("crate", new Vector3(-6, 1, 8), new Vector3(3, 2, 3));
+        _scene.Bake();
+        var agent = _scene.Agent(new Vector3(8, 0, 9));
+        // Wide enough that the plan would otherwise stand until it is due.
+        agent.RepathTolerance = 1f;
+        agent.SetDestination(new Vector3(-6, 0, 8));
+        _scene.Run(0.3f);
+        Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
+        long searches = _navigation.SearchesStarted;
+
+        var down = new Vector3(-6, 0, 4);
+        Assert.True(agent.SetDestination(down));
+
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.Equal([agent.FeetPosition, down], agent.Corners);
+        Assert.Equal(searches, _navigation.SearchesStarted);
+    }
+
+    [Fact]
     public void A_crowd_chasing_a_moving_goal_under_a_tight_budget_ends_in_the_same_places_every_run()
     {
         static Vector3[] Chase()
