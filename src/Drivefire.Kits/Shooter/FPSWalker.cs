@@ -124,7 +124,6 @@ public sealed partial class FPSWalker : Component
 
     protected override void OnFixedStep(float dt)
     {
-        WatchForTeleport();
         var character = Capsule;
         if (Frozen)
         {

@@ -91,7 +91,7 @@ public sealed class ViewPartsTests
     }
 
     [Fact]
-    public void A_teleport_by_the_kit_or_by_the_game_tells_the_rig_to_snap()
+    public void Only_the_move_player_operation_tells_the_rig_to_snap()
     {
         var armed = new ArmedWorld();
         var rig = Rig(armed);
@@ -102,10 +102,12 @@ public sealed class ViewPartsTests
         armed.Scene.Walker.MovePlayer(new Vector3(20f, 0.05f, 0f));
         Assert.Equal(armed.World.Clock.Time, rig.MovingTime);
 
+        // Walking, falling and the game's own placements leave it alone: the view glides after those.
+        float moved = rig.MovingTime;
         armed.Scene.Step(0.5f);
         armed.Scene.Walker.Transform.Position = new Vector3(-20f, 0.05f, 5f);
-        armed.Scene.Step(0.1f);
-        Assert.InRange(armed.World.Clock.Time - rig.MovingTime, 0f, 0.11f);
+        armed.Scene.Step(0.5f);
+        Assert.Equal(moved, rig.MovingTime);
     }
 
     [Theory]
