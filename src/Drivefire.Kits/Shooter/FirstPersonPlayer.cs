@@ -43,6 +43,7 @@ public static class FirstPersonPlayer
         root.Layer = ShooterLayers.Player;
         // The input first: read before anything acts on it, so a press acts in the frame it came.
         var input = root.AddComponent<PlayerInput>();
+        root.AddComponent<PlayerMenuKey>();
         // The body before the capsule: enabled first, its pose is written back first, and the
         // capsule's, written after it, is the one the walker keeps.
         var body = root.AddComponent<RigidBody>();

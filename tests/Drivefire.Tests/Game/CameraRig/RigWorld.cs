@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine;
+using Drivefire.Engine.Input;
 using Drivefire.Game;
 using Drivefire.Kits.Shooter;
 using Drivefire.Tests.Kits;
@@ -48,15 +49,13 @@ internal sealed class RigWorld : FlatGroundWorld
     /// <summary>The toggle goes down this frame and stays held.</summary>
     public void PressToggle()
     {
-        Input.toggleCameraPress = true;
-        Input.toggleCameraHold = true;
+        World.Input.SetKey(Key.V, true);
         Frames(1);
-        Input.toggleCameraPress = false;
     }
 
     public void ReleaseToggle()
     {
-        Input.toggleCameraHold = false;
+        World.Input.SetKey(Key.V, false);
         Frames(1);
     }
 

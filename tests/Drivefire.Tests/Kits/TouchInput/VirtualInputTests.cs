@@ -50,7 +50,7 @@ public sealed class VirtualInputTests
     [InlineData(0f, true, 1f)]
     public void An_axis_reads_the_larger_of_the_on_screen_and_the_device_value(float onScreen, bool keyHeld, float expected)
     {
-        world.Input.Axes.Set(new AxisDefinition("Horizontal") { Positive = Key.D, Sensitivity = 1000f });
+        world.Input.Axes.Set(new AxisDefinition("Horizontal") { Positive = InputAction.MoveRight, Sensitivity = 1000f });
         world.Input.SetKey(Key.D, keyHeld);
         Input.SetAxis("Horizontal", onScreen);
         Frame();
