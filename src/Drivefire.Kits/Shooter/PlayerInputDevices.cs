@@ -48,8 +48,8 @@ internal static class PlayerInputDevices
             if (input.GetKeyDown(WeaponKeys[i])) into.selectWeapon = i;
         }
 
-        // The wheel reads about 0.1 a notch; away from you is the next weapon.
-        float wheel = touch.GetAxis(VirtualInput.MouseScrollWheel);
+        // The wheel reads about 0.1 a notch; away from you is the next weapon. In third person it zooms the view instead.
+        float wheel = PlayerViewRig.Find(world) is { ThirdPersonActive: true } ? 0f : touch.GetAxis(VirtualInput.MouseScrollWheel);
         into.cycleWeapon = wheel > 0.01f ? 1 : wheel < -0.01f ? -1 : 0;
     }
 }
