@@ -18,6 +18,9 @@ public sealed class ThirdPersonFigure : Component
     private const int ShootLayer = 1;
     private const float Blend = 0.2f;
 
+    /// <summary>A camera pulled in this close to the head (by a wall, or gliding in and out) would look through it: the figure steps aside.</summary>
+    public const float HideWithin = 1f;
+
     private static readonly Rgba Uniform = new(0.3f, 0.38f, 0.25f);
     private static readonly Rgba Skin = new(0.86f, 0.7f, 0.56f);
     private static readonly Rgba Gun = new(0.12f, 0.12f, 0.13f);
@@ -27,6 +30,7 @@ public sealed class ThirdPersonFigure : Component
 
     private readonly List<Renderer> parts = [];
     private SceneObject model = null!;
+    private Transform head = null!;
     private ClipPlayer clips = null!;
     private PlayerWeapons? weapons;
     private string pose = "";
@@ -36,6 +40,7 @@ public sealed class ThirdPersonFigure : Component
     /// <summary>The tip of the gun in the figure's hand.</summary>
     public Transform Muzzle { get; private set; } = null!;
 
+    /// <summary>Drawn: in third person, with the camera far enough from the head.</summary>
     public bool Shown => shown;
 
     protected override void OnCreated()
@@ -44,6 +49,7 @@ public sealed class ThirdPersonFigure : Component
         clips = PrimitiveFigure.Build(model, Uniform, Skin);
         clips.AddClip(JumpClip());
         if (clips[FigureClips.Shoot] is { } shoot) shoot.Layer = ShootLayer;
+        head = (FindPart(model, PrimitiveFigure.Head) ?? model).Transform;
         var arm = FindPart(model, PrimitiveFigure.RightArm);
         // Held level at the hip, it points ahead once the shot pose raises the arm.
         var gun = Primitive.Create(World, arm ?? model, "Gun", PrimitiveShape.Box, new Vector3(0f, -0.62f, 0.08f), new Vector3(0.08f, 0.12f, 0.55f), Gun);
@@ -58,10 +64,14 @@ public sealed class ThirdPersonFigure : Component
 
     protected override void OnLateFrame()
     {
-        Show(rig.thirdPersonActive);
-        if (!shown) return;
+        if (!rig.thirdPersonActive)
+        {
+            Show(false);
+            return;
+        }
 
-        float yaw = walker.look?.yaw ?? 0f;
+        // The pivot's heading, not the look's: while the camera orbits freely the pivot, and so the figure, keeps still.
+        float yaw = walker.look?.Transform.EulerAngles.Y ?? 0f;
         model.Transform.Rotation = EulerAngle.ToRotation(new Vector3(walker.prone ? 80f : 0f, yaw, 0f));
         model.Transform.LocalPosition = walker.prone ? new Vector3(0f, 0.2f, 0f) : Vector3.Zero;
         float squat = walker.crouched && !walker.prone ? walker.Capsule.Height / walker.standingHeight : 1f;
@@ -77,6 +87,7 @@ public sealed class ThirdPersonFigure : Component
             pose = wanted;
         }
 
+        Show(Vector3.Distance(rig.Transform.Position, head.Position) > HideWithin);
         if (weapons?.CurrentWeapon is { } weapon && weapon.lastShotTime > lastShotSeen)
         {
             lastShotSeen = weapon.lastShotTime;
