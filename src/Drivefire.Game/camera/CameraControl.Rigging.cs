@@ -30,6 +30,8 @@ public sealed partial class CameraControl
         if (walker.Object.GetComponent<PlayerVitals>()?.WeaponsComponent is { } weapons) weapons.aimFrom = aim.Transform;
         if (walker.visibleBody is { } body)
         {
+            // One figure: the game's, which holds the weapon, takes every stance and fires.
+            if (body.GetComponent<VisibleBody>() is { } kitFigure) kitFigure.ownFigure = false;
             rig.figure = body.AddComponent<ThirdPersonFigure>();
             rig.figure.walker = walker;
             rig.figure.rig = rig;

@@ -82,6 +82,11 @@ public sealed partial class PlayerVitals : Component, IDamageable
         }
 
         Damaged?.Invoke(this, damage);
+        CheckDefeat();
+    }
+
+    private void CheckDefeat()
+    {
         if (HitPoints <= DefeatThreshold)
         {
             Defeated?.Invoke(this);

@@ -19,6 +19,7 @@ internal sealed class RigWorld : FlatGroundWorld
         Walker.Transform.Position = new Vector3(0f, 0.05f, 0f);
         if (recenter) Walker.Object.AddComponent<WorldRecenter>();
         Rig = CameraControl.Attach(Walker);
+        Input.Source = Toggle;
         Delta = frame;
         Step(settle);
     }
@@ -29,6 +30,9 @@ internal sealed class RigWorld : FlatGroundWorld
     public Transform Eye => Rig.Transform;
     public Transform Pivot => Look.Transform;
     public PlayerInput Input => Walker.Object.GetComponent<PlayerInput>()!;
+
+    /// <summary>Aiming (and the camera toggle) as the tests hold them, on top of the devices.</summary>
+    public ScriptedToggle Toggle { get; } = new();
     public PlayerVitals Vitals => Walker.Object.GetComponent<PlayerVitals>()!;
     public Ironsights Sights => Walker.Object.GetComponent<Ironsights>()!;
     public float Now => World.Clock.Time;
@@ -65,5 +69,21 @@ internal sealed class RigWorld : FlatGroundWorld
         PressToggle();
         ReleaseToggle();
         Step(settle);
+    }
+}
+
+/// <summary>Reads the devices as the player's input does, then adds the camera toggle and aiming as told.</summary>
+internal sealed class ScriptedToggle : IPlayerInputSource
+{
+    public bool Press { get; set; }
+    public bool Hold { get; set; }
+    public bool Aim { get; set; }
+
+    public void Fill(PlayerInput input)
+    {
+        PlayerInputDevices.Read(input.World, input);
+        input.toggleCameraPress |= Press;
+        input.toggleCameraHold |= Hold;
+        input.zoomHold |= Aim;
     }
 }
