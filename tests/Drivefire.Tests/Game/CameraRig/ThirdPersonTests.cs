@@ -243,4 +243,21 @@ public class ThirdPersonTests
         rig.Step(1f);
         Assert.Equal(held, weapons.currentIndex);
     }
+
+    [Fact]
+    public void The_figure_shows_only_in_third_person_and_steps_aside_when_a_wall_pulls_the_camera_to_its_head()
+    {
+        var rig = new RigWorld(settle: 1.5f);
+        var figure = rig.Rig.figure!;
+        Assert.False(figure.Shown);
+        rig.TapToggle(settle: 1.5f);
+        Assert.True(figure.Shown);
+
+        var head = RigWorld.EyeAt(rig.Walker.Transform.Position);
+        rig.Solid("Wall", new Vector3(0f, 2f, head.Z - 1.2f), new Vector3(6f, 4f, 0.4f));
+        rig.Step(1f);
+        Assert.True(Vector3.Distance(head, rig.Eye.Position) < ThirdPersonFigure.HideWithin + 0.3f);
+        Assert.False(figure.Shown);
+        Assert.True(rig.Eye.Position.Z > head.Z - 1f, "the camera went into the wall");
+    }
 }
