@@ -23,6 +23,7 @@ internal sealed class WindowedRunner : IDisposable
     private readonly WidgetPainter widgets;
     private readonly GuiPainter gui;
     private readonly AdOverlay ads;
+    private readonly NoticeOverlay notices;
     private readonly DeviceAudioBackend? audio;
     private readonly LiveInput live = new();
     private readonly FrameTimeReadout readout = new();
@@ -39,6 +40,7 @@ internal sealed class WindowedRunner : IDisposable
         widgets = new WidgetPainter(text);
         gui = new GuiPainter(text);
         ads = new AdOverlay(text);
+        notices = new NoticeOverlay(text);
         if (!view.ShadersValid)
         {
             world.Log.Warning("the world shaders did not compile on this display; the 3D world will not show");
@@ -78,6 +80,7 @@ internal sealed class WindowedRunner : IDisposable
             stepper.GuiEvents();
             gui.Draw(world.Gui.Gui.DrawList);
             ads.Draw(world);
+            notices.Draw(world);
             if (view.Debug.Visible)
             {
                 DrawReadout();

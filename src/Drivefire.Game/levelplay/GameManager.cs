@@ -120,7 +120,7 @@ public sealed partial class GameManager : Component
         var hitPoints = Kind == LevelKind.Driving ? CarHitPoints : fps?.HitPoints ?? 0f;
         HealthBar.Size = new Vector2(hitPoints * HealthBarUnitsPerHitPoint, HealthBarHeight);
 
-        if (World.Input.GetKeyDown(Key.Escape)
+        if (World.Input.WentDown(InputAction.Pause)
             && !completePanel.ActiveInHierarchy
             && !failPanel.ActiveInHierarchy
             && !RewardedPanel.ActiveInHierarchy)

@@ -27,6 +27,7 @@ public static partial class GamePlayScene
         // Sized every frame to hit points × 3.28 by 21 from its left edge; a negative width draws nothing.
         game.HealthBar = Box(frame, "HealthBar", TopLeft, new Vector2(6f, 6f), new Vector2(328f, 21f), HealthColour).GetComponent<UIImage>()!;
 
+        AmmoReadout.Build(hud);
         game.Notification = Label(hud, "", 64f, Accent, Top, new Vector2(0f, 60f), new Vector2(900f, 90f), "Notification");
         BuildObjective(hud, game);
         Button(hud, "Pause", "II", TopRight, new Vector2(-40f, 30f), new Vector2(110f, 110f), game.Pause, fontSize: 54f);

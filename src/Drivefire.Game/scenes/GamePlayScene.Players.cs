@@ -50,12 +50,17 @@ public static partial class GamePlayScene
         var group = world.CreateObject("ShootLevels");
         var level = Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last);
         var walker = FirstPersonPlayer.Create(group, starts[level].EulerAngles.Y);
+        CameraControl.Attach(walker);
+        var menu = OptionsMenuSetup.Attach(walker, Levels.KindOf(level) == LevelKind.Shooting ? ShootingLevel.NpcGroups(game.Level[level]) : []);
         if (world.Settings.GetBool(WalkingBot.SettingKey, false) && Levels.KindOf(level) == LevelKind.Shooting)
         {
             WalkingBot.Attach(walker, routes[level]);
         }
 
-        group.AddComponent<CursorLock>().game = game;
+        FirstPersonView.Attach(walker, group);
+        var cursor = group.AddComponent<CursorLock>();
+        cursor.game = game;
+        cursor.optionsMenu = menu;
         return group;
     }
 }

@@ -106,11 +106,18 @@ public sealed class GameManagerTests : IDisposable
         scene.Host.Step();
         Assert.Equal("Enemy: 2", game.EnemyLabel.Text);
 
-        scene.World.CreateObject("late enemy's body").AddComponent<DeadBody>();
-        scene.World.CreateObject("first guard's body").AddComponent<DeadBody>();
+        EnemyBody(scene, "late enemy's body");
+        EnemyBody(scene, "first guard's body");
         scene.Seconds(3.1f);
 
         Assert.True(scene.Showing(game.completePanel));
+    }
+
+    private static void EnemyBody(LevelPlayScene scene, string name)
+    {
+        var body = scene.World.CreateObject(name);
+        body.Tag = Tags.Flesh;
+        body.AddComponent<DeadBody>();
     }
 
     [Fact]
