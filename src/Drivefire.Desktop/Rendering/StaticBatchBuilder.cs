@@ -15,8 +15,8 @@ internal sealed class StaticBatchBuilder
 {
     public const float CellSize = 64f;
 
-    /// <summary>A slab wider than this and under a tenth of it thick is ground, for the shadow pass.</summary>
-    public const float GroundSpan = 30f;
+    /// <summary>A slab wider than this both ways and under a quarter of that thick is ground, for the shadow pass.</summary>
+    public const float GroundSpan = 20f;
 
     private readonly Dictionary<PrimitiveShape, MeshData> unitMeshes = [];
 
@@ -74,7 +74,8 @@ internal sealed class StaticBatchBuilder
     public static bool CastsShadow(in DrawItem item, Aabb bounds)
     {
         var size = bounds.Max - bounds.Min;
-        var ground = MathF.Max(size.X, size.Z) > GroundSpan && size.Y < GroundSpan * 0.1f;
+        var narrow = MathF.Min(size.X, size.Z);
+        var ground = narrow > GroundSpan && size.Y < narrow * 0.25f;
         return item.Surface is not (SurfaceKind.Water or SurfaceKind.Glow) && size.Y > 0.05f && !ground;
     }
 
