@@ -8,10 +8,8 @@ namespace Drivefire.Desktop.Rendering;
 /// <summary>
 /// Draws the world: static primitives merged into chunks when a scene loads, moving ones submitted
 /// each frame and drawn instanced, one draw call per primitive kind; both culled against the view.
-/// A frame is the sky, the lit world, then the sun's shadow map for the next frame; overlays go
-/// after <see cref="DrawWorld"/>. Drawing the shadow map last lets the software rasteriser finish it
-/// with the frame's present instead of stalling the frame halfway to use it; the shadows it casts
-/// are a frame old, which at 60 frames a second is a few centimetres of the car's travel.
+/// A frame is the sky, the lit world, then a sun's shadow map for a later frame (see
+/// <see cref="ShadowMap"/>); overlays go after <see cref="DrawWorld"/>.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {

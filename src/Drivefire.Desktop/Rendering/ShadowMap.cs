@@ -5,9 +5,10 @@ namespace Drivefire.Desktop.Rendering;
 
 /// <summary>
 /// The sun's depth texture: drawn from the sun each frame over a square of ground ahead of the
-/// view, then sampled by the lit shaders from its own texture slot. There are two, used in turn:
-/// the frame samples the one drawn last frame while the other is drawn, so the software rasteriser
-/// never has to finish reading a texture before it may write it.
+/// view, then sampled by the lit shaders from its own texture slot. There are three, used in turn:
+/// a frame samples the one drawn two frames before, which the software rasteriser has finished by
+/// then, while another is drawn. With one or two the frame stalled until the rasteriser caught up,
+/// at a cost of 2 to 5 ms; the price is that moving things cast where they were two frames ago.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -15,9 +16,11 @@ internal sealed class ShadowMap : IDisposable
     public const int Texels = 1024;
     public const float Extent = 70f;
 
-    private readonly RenderTexture2D[] targets = new RenderTexture2D[2];
-    private readonly Matrix4x4[] viewProjections = new Matrix4x4[2];
-    private int drawn = -1;
+    private const int Maps = 3;
+
+    private readonly RenderTexture2D[] targets = new RenderTexture2D[Maps];
+    private readonly Matrix4x4[] viewProjections = new Matrix4x4[Maps];
+    private readonly ShadowMapTurns turns = new(Maps);
 
     public ShadowMap()
     {
@@ -44,25 +47,24 @@ internal sealed class ShadowMap : IDisposable
     public bool IsValid { get; }
 
     /// <summary>False until the first pass has drawn something to sample.</summary>
-    public bool HasMap => drawn >= 0;
+    public bool HasMap => turns.Latest >= 0;
 
-    /// <summary>The sun's view times projection of the map last drawn, in the drawing library's matrix order.</summary>
-    public Matrix4x4 ViewProjection => HasMap ? viewProjections[drawn] : Matrix4x4.Identity;
+    /// <summary>The sun's view times projection of the map sampled now, in the drawing library's matrix order.</summary>
+    public Matrix4x4 ViewProjection => HasMap ? viewProjections[turns.Read] : Matrix4x4.Identity;
 
     /// <summary>World metres of one and a half texels: how far a surface is pushed along its normal before the look-up.</summary>
     public static float NormalOffset => 1.5f * Extent / Texels;
 
-    /// <summary>Starts drawing depth from the sun over the ground round <paramref name="focus"/> into the map not last drawn; call <see cref="End"/> after.</summary>
+    /// <summary>Starts drawing depth from the sun over the ground round <paramref name="focus"/> into the next map in turn; call <see cref="End"/> after.</summary>
     public void Begin(Vector3 focus, Vector3 sunDirection)
     {
-        var next = (drawn + 1) % targets.Length;
+        var next = turns.Advance();
         var sun = SunView.Around(focus, sunDirection, Extent, Texels);
         Raylib.BeginTextureMode(targets[next]);
         Raylib.ClearBackground(Color.White);
         Rlgl.SetClipPlanes(1.0, SunView.Reach * 2.0);
         Raylib.BeginMode3D(new Camera3D(sun.Position, sun.Target, sun.Up, Extent, CameraProjection.Orthographic));
         viewProjections[next] = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        drawn = next;
     }
 
     public static void End()
@@ -71,11 +73,11 @@ internal sealed class ShadowMap : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Binds the map last drawn to its slot for the lit pass.</summary>
+    /// <summary>Binds the map sampled now to its slot for the lit pass.</summary>
     public void Bind()
     {
         Rlgl.ActiveTextureSlot(TextureSlot);
-        Rlgl.EnableTexture(targets[Math.Max(drawn, 0)].Depth.Id);
+        Rlgl.EnableTexture(targets[Math.Max(turns.Read, 0)].Depth.Id);
         Rlgl.ActiveTextureSlot(0);
     }
 
