@@ -49,6 +49,7 @@ public static partial class GamePlayScene
         var group = world.CreateObject("ShootLevels");
         var level = Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last);
         var walker = FirstPersonPlayer.Create(group, starts[level].EulerAngles.Y);
+        walker.Object.AddComponent<NpcOrders>();
         if (world.Settings.GetBool(WalkingBot.SettingKey, false) && Levels.KindOf(level) == LevelKind.Shooting)
         {
             WalkingBot.Attach(walker, routes[level]);

@@ -6,7 +6,7 @@ using Drivefire.Engine.Rendering;
 namespace Drivefire.Game;
 
 /// <summary>Turns a <see cref="LevelLayout"/> into the objects, colliders and mission triggers of a level root.</summary>
-internal sealed class LevelBuilder(SceneObject levelRoot)
+internal sealed partial class LevelBuilder(SceneObject levelRoot)
 {
     private const float MarkerHeight = 7f;
     private readonly World world = levelRoot.World;
@@ -15,11 +15,12 @@ internal sealed class LevelBuilder(SceneObject levelRoot)
     public static BuiltLevel Fill(SceneObject levelRoot, LevelLayout layout)
     {
         ArgumentNullException.ThrowIfNull(levelRoot);
-        new LevelBuilder(levelRoot).Build(layout);
-        return new BuiltLevel(layout.Start, layout.Route);
+        var groups = new LevelBuilder(levelRoot).Build(layout);
+        return new BuiltLevel(layout.Start, layout.Route) { NpcGroups = groups };
     }
 
-    public void Build(LevelLayout layout)
+    /// <summary>Builds the level and returns its NPC groups, one per game type (none in a level without NPCs).</summary>
+    public SceneObject[] Build(LevelLayout layout)
     {
         levelRoot.AddComponent<LevelSky>().Sky = layout.Sky;
         var scenery = Group("Scenery");
@@ -37,6 +38,7 @@ internal sealed class LevelBuilder(SceneObject levelRoot)
         var pickups = Group("Pickups");
         foreach (var spot in layout.Coins) Coin(pickups, spot);
         foreach (var spot in layout.SavePoints) SavePoint(pickups, spot);
+        return BuildNpcs(layout);
     }
 
     private SceneObject Group(string name) => world.CreateObject(name, levelRoot);

@@ -17,7 +17,7 @@ internal readonly record struct Spot(Vector3 Position, float Yaw);
 /// One level as a table of what stands where. The level files fill it with the helpers
 /// below; <see cref="LevelBuilder"/> turns it into objects. Heights are of the surface driven or walked on.
 /// </summary>
-internal sealed class LevelLayout(string name, Rgba sky)
+internal sealed partial class LevelLayout(string name, Rgba sky)
 {
     public const float RoadThickness = 0.4f;
     private const float KerbWidth = 0.3f;
