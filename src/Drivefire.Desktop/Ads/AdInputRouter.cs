@@ -8,7 +8,7 @@ namespace Drivefire.Desktop.Ads;
 
 /// <summary>
 /// Gives clicks on an ad to the ads screen and hides them from the game until the button is
-/// released; Escape closes a full-screen ad that can close. It works on the frame after it was
+/// released; Escape (or pad B) closes a full-screen ad that can close. It works on the frame after it was
 /// recorded, so a replay routes the same clicks to the same ads.
 /// </summary>
 internal sealed class AdInputRouter
@@ -21,7 +21,7 @@ internal sealed class AdInputRouter
     public void Route(World world, InputFrame frame)
     {
         var down = frame.Buttons[(int)EngineMouseButton.Left];
-        var escape = frame.Keys[(int)Key.Escape];
+        var escape = frame.Keys[(int)Key.Escape] || frame.PadButtons[(int)GamepadButton.B];
         var pressed = down && !wasDown;
         var escapePressed = escape && !wasEscape;
         wasDown = down;
@@ -51,6 +51,7 @@ internal sealed class AdInputRouter
         if (swallowingEscape)
         {
             frame.Keys[(int)Key.Escape] = false;
+            frame.PadButtons[(int)GamepadButton.B] = false;
             swallowingEscape = escape;
         }
 

@@ -49,6 +49,12 @@ internal static class GameLauncher
             return BadCommandLine;
         }
 
+        if (options.SummaryPath is { } summaryPath && RunSummaryFile.CheckPath(summaryPath) is { } badSummary)
+        {
+            errors.WriteLine($"Drivefire: {badSummary}");
+            return BadCommandLine;
+        }
+
         GameSession session;
         try
         {
@@ -62,15 +68,36 @@ internal static class GameLauncher
 
         using (session)
         {
+            string? error = null;
+            int exit;
             try
             {
-                return RunSession(session, options, replay);
+                exit = RunSession(session, options, replay);
             }
             catch (Exception e)
             {
                 session.Log.Error($"unhandled exception: {e}");
-                return Failure;
+                error = $"{e.GetType().Name}: {e.Message}";
+                exit = Failure;
             }
+
+            return options.SummaryPath is { } path ? WriteSummary(session, path, exit, error) : exit;
+        }
+    }
+
+    /// <summary>A summary that cannot be written fails the run: whoever asked for it would otherwise read a stale one.</summary>
+    private static int WriteSummary(GameSession session, string path, int exit, string? error)
+    {
+        try
+        {
+            RunSummaryFile.Write(path, session.World, exit, error);
+            session.Log.Info($"run summary written to {Path.GetFullPath(path)}");
+            return exit;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            session.Log.Error($"run summary not written to {path}: {e.Message}");
+            return Failure;
         }
     }
 
@@ -79,14 +106,20 @@ internal static class GameLauncher
         using var recorder = options.RecordPath is null ? null : InputRecorder.Create(options.RecordPath, session.Header);
         var stepper = new FrameStepper(session.World, options.EffectiveFixedDelta, options.Seconds, replay, recorder);
         var world = session.World;
-        Func<bool> quitRequested = () => world.App.QuitRequested;
+        using var signals = QuitSignals.Listen();
+        Func<bool> quitRequested = () => world.App.QuitRequested || signals.Requested;
         world.Display.Resize(options.Width ?? Display.DefaultWidth, options.Height ?? Display.DefaultHeight);
         try
         {
             if (options.Headless)
             {
                 session.Start();
-                HeadlessRunner.Run(stepper, quitRequested);
+                var bench = options.BenchFrames is { } frames ? new FrameTimings(frames) : null;
+                HeadlessRunner.Run(stepper, quitRequested, bench);
+                if (bench is not null)
+                {
+                    world.Log.Info(bench.HeadlessReport());
+                }
             }
             else
             {

@@ -13,11 +13,14 @@ internal sealed class InputFrame
     public static readonly int KeyCount = Enum.GetValues<Key>().Length;
     public static readonly int ButtonCount = Enum.GetValues<EngineMouseButton>().Length;
     public static readonly int AxisCount = Enum.GetValues<GamepadAxis>().Length;
+    public static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     public float Delta { get; set; }
     public bool[] Keys { get; } = new bool[KeyCount];
     public bool[] Buttons { get; } = new bool[ButtonCount];
     public float[] GamepadAxes { get; } = new float[AxisCount];
+    public bool[] PadButtons { get; } = new bool[PadButtonCount];
+    public bool GamepadConnected { get; set; }
     public Vector2 MousePosition { get; set; }
     public Vector2 MouseDelta { get; set; }
     public float Wheel { get; set; }
@@ -29,6 +32,8 @@ internal sealed class InputFrame
         Array.Clear(Keys);
         Array.Clear(Buttons);
         Array.Clear(GamepadAxes);
+        Array.Clear(PadButtons);
+        GamepadConnected = false;
         MousePosition = Vector2.Zero;
         MouseDelta = Vector2.Zero;
         Wheel = 0f;
@@ -53,6 +58,12 @@ internal sealed class InputFrame
             input.SetGamepadAxis((GamepadAxis)i, GamepadAxes[i]);
         }
 
+        for (var i = 0; i < PadButtonCount; i++)
+        {
+            input.SetGamepadButton((GamepadButton)i, PadButtons[i]);
+        }
+
+        input.SetGamepadConnected(GamepadConnected);
         input.SetMousePosition(MousePosition);
         input.AddMouseDelta(MouseDelta);
         input.AddMouseWheel(Wheel);

@@ -17,6 +17,7 @@ internal sealed class InputRecorder : IDisposable
         writer.Write((ushort)InputFrame.KeyCount);
         writer.Write((byte)InputFrame.ButtonCount);
         writer.Write((byte)InputFrame.AxisCount);
+        writer.Write((byte)InputFrame.PadButtonCount);
         writer.Write(header.Seed);
         writer.Write(header.Level ?? -1);
         writer.Write(header.Autoplay);
@@ -58,6 +59,13 @@ internal sealed class InputRecorder : IDisposable
             writer.Write(axis);
         }
 
+        ushort pad = frame.GamepadConnected ? InputRecordingFormat.PadConnectedBit : (ushort)0;
+        for (var i = 0; i < InputFrame.PadButtonCount; i++)
+        {
+            pad |= frame.PadButtons[i] ? (ushort)(1 << i) : (ushort)0;
+        }
+
+        writer.Write(pad);
         writer.Write(frame.MousePosition.X);
         writer.Write(frame.MousePosition.Y);
         writer.Write(frame.MouseDelta.X);

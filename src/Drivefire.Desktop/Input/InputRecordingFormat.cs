@@ -8,10 +8,13 @@ namespace Drivefire.Desktop.Input;
 internal static class InputRecordingFormat
 {
     public const string Magic = "DFREC";
-    public const byte Version = 1;
+    public const byte Version = 2;
     public const byte FrameTag = (byte)'F';
     public const byte EndTag = (byte)'E';
     public const int MaximumTouches = 16;
 
     public static int KeyBytes => (InputFrame.KeyCount + 7) / 8;
+
+    /// <summary>The top bit of the pad word says whether a pad was plugged in; the others are its buttons.</summary>
+    public const ushort PadConnectedBit = 0x8000;
 }

@@ -58,7 +58,8 @@ internal sealed class InputReplay
                 throw new InvalidDataException($"has version {version}; this build reads version {InputRecordingFormat.Version}");
             }
 
-            if (reader.ReadUInt16() != InputFrame.KeyCount || reader.ReadByte() != InputFrame.ButtonCount || reader.ReadByte() != InputFrame.AxisCount)
+            if (reader.ReadUInt16() != InputFrame.KeyCount || reader.ReadByte() != InputFrame.ButtonCount || reader.ReadByte() != InputFrame.AxisCount
+                || reader.ReadByte() != InputFrame.PadButtonCount)
             {
                 throw new InvalidDataException("was recorded by a build with different input tables");
             }
@@ -110,6 +111,8 @@ internal sealed class InputReplay
         Array.Copy(frame.Keys, into.Keys, InputFrame.KeyCount);
         Array.Copy(frame.Buttons, into.Buttons, InputFrame.ButtonCount);
         Array.Copy(frame.GamepadAxes, into.GamepadAxes, InputFrame.AxisCount);
+        Array.Copy(frame.PadButtons, into.PadButtons, InputFrame.PadButtonCount);
+        into.GamepadConnected = frame.GamepadConnected;
         into.MousePosition = frame.MousePosition;
         into.MouseDelta = frame.MouseDelta;
         into.Wheel = frame.Wheel;
@@ -145,6 +148,13 @@ internal sealed class InputReplay
         for (var i = 0; i < InputFrame.AxisCount; i++)
         {
             frame.GamepadAxes[i] = reader.ReadSingle();
+        }
+
+        var pad = reader.ReadUInt16();
+        frame.GamepadConnected = (pad & InputRecordingFormat.PadConnectedBit) != 0;
+        for (var i = 0; i < InputFrame.PadButtonCount; i++)
+        {
+            frame.PadButtons[i] = (pad & (1 << i)) != 0;
         }
 
         frame.MousePosition = new Vector2(reader.ReadSingle(), reader.ReadSingle());

@@ -9,7 +9,7 @@ namespace Drivefire.Desktop.Input;
 /// </summary>
 internal sealed class TouchTracker
 {
-    public const int MouseTouchId = 0;
+    public const int MouseTouchId = InputState.MouseTouchId;
 
     private readonly Dictionary<int, Vector2> previous = [];
     private readonly Dictionary<int, Vector2> current = [];

@@ -1,15 +1,14 @@
 namespace Drivefire.Engine.Input;
 
 /// <summary>
-/// A named axis: a key pair that glides towards ±1 at <see cref="Sensitivity"/> per second and back to 0
-/// at <see cref="Gravity"/>, and an analog source scaled by <see cref="Scale"/>. The larger wins.
+/// A named axis. Its two actions' keys and buttons glide it towards ±1 at <see cref="Sensitivity"/>
+/// per second and back to 0 at <see cref="Gravity"/>; their stick and trigger bindings, or the
+/// analog <see cref="Source"/> scaled by <see cref="Scale"/>, give an analog value. The larger wins.
 /// </summary>
 public sealed record AxisDefinition(string Name)
 {
-    public Key Positive { get; init; }
-    public Key Negative { get; init; }
-    public Key AltPositive { get; init; }
-    public Key AltNegative { get; init; }
+    public InputAction? Positive { get; init; }
+    public InputAction? Negative { get; init; }
     public float Sensitivity { get; init; } = 3f;
     public float Gravity { get; init; } = 3f;
 

@@ -9,20 +9,20 @@ public sealed class AxisTable
     public const string MouseY = "Mouse Y";
     public const string MouseScrollWheel = "Mouse ScrollWheel";
 
+    /// <summary>The car's steering, from the driving actions.</summary>
+    public const string Steer = "Steer";
+
+    /// <summary>The car's gas (+) and brake (-), from the driving actions.</summary>
+    public const string Pedals = "Pedals";
+
     private readonly Dictionary<string, AxisDefinition> axes = new(StringComparer.Ordinal);
 
     public AxisTable()
     {
-        Set(new AxisDefinition(Horizontal)
-        {
-            Positive = Key.D, Negative = Key.A, AltPositive = Key.Right, AltNegative = Key.Left,
-            Source = AxisSource.Gamepad, GamepadAxis = GamepadAxis.LeftX,
-        });
-        Set(new AxisDefinition(Vertical)
-        {
-            Positive = Key.W, Negative = Key.S, AltPositive = Key.Up, AltNegative = Key.Down,
-            Source = AxisSource.Gamepad, GamepadAxis = GamepadAxis.LeftY,
-        });
+        Set(new AxisDefinition(Horizontal) { Positive = InputAction.MoveRight, Negative = InputAction.MoveLeft });
+        Set(new AxisDefinition(Vertical) { Positive = InputAction.MoveForward, Negative = InputAction.MoveBack });
+        Set(new AxisDefinition(Steer) { Positive = InputAction.SteerRight, Negative = InputAction.SteerLeft });
+        Set(new AxisDefinition(Pedals) { Positive = InputAction.Throttle, Negative = InputAction.Brake });
         // Mouse axes read pixels moved this frame, scaled to the small steps look code expects.
         Set(new AxisDefinition(MouseX) { Source = AxisSource.MouseX, Scale = 0.1f });
         Set(new AxisDefinition(MouseY) { Source = AxisSource.MouseY, Scale = -0.1f });

@@ -26,11 +26,11 @@ public sealed partial class InputState
         var fromKeys = keyAxisValues.GetValueOrDefault(name);
         var analog = axis.Source switch
         {
-            AxisSource.MouseX => MouseDelta.X * axis.Scale,
-            AxisSource.MouseY => MouseDelta.Y * axis.Scale,
+            AxisSource.MouseX => MouseDelta.X * axis.Scale * Look.MouseSensitivity,
+            AxisSource.MouseY => MouseDelta.Y * axis.Scale * (Look.InvertY ? -Look.MouseSensitivity : Look.MouseSensitivity),
             AxisSource.MouseWheel => MouseWheel * axis.Scale,
             AxisSource.Gamepad => gamepad[(int)axis.GamepadAxis] * axis.Scale,
-            _ => 0f,
+            _ => ActionAnalog(axis),
         };
         return MathF.Abs(analog) > MathF.Abs(fromKeys) ? analog : fromKeys;
     }
@@ -44,13 +44,13 @@ public sealed partial class InputState
     {
         foreach (var axis in Axes.All)
         {
-            if (axis.Positive == Key.None && axis.Negative == Key.None)
+            if (axis.Positive is null && axis.Negative is null)
             {
                 continue;
             }
 
-            var target = (Held(axis.Positive) || Held(axis.AltPositive) ? 1f : 0f)
-                - (Held(axis.Negative) || Held(axis.AltNegative) ? 1f : 0f);
+            var target = (axis.Positive is { } up && HeldDigital(up) ? 1f : 0f)
+                - (axis.Negative is { } down && HeldDigital(down) ? 1f : 0f);
             var value = keyAxisValues.GetValueOrDefault(axis.Name);
             if (axis.Snap && target != 0f && MathF.Sign(target) != MathF.Sign(value) && value != 0f)
             {
@@ -63,5 +63,6 @@ public sealed partial class InputState
         }
     }
 
-    private bool Held(Key key) => key != Key.None && keys[(int)key];
+    private float ActionAnalog(AxisDefinition axis) =>
+        (axis.Positive is { } up ? Analog(up) : 0f) - (axis.Negative is { } down ? Analog(down) : 0f);
 }

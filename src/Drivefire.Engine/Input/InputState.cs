@@ -10,6 +10,7 @@ public sealed partial class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<MouseButton>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly bool[] rawKeys = new bool[KeyCount];
     private readonly bool[] keys = new bool[KeyCount];
@@ -17,15 +18,35 @@ public sealed partial class InputState
     private readonly bool[] rawButtons = new bool[ButtonCount];
     private readonly bool[] buttons = new bool[ButtonCount];
     private readonly bool[] previousButtons = new bool[ButtonCount];
+    private readonly bool[] rawPadButtons = new bool[PadButtonCount];
+    private readonly bool[] padButtons = new bool[PadButtonCount];
+    private readonly bool[] previousPadButtons = new bool[PadButtonCount];
     private readonly float[] rawGamepad = new float[Enum.GetValues<GamepadAxis>().Length];
     private readonly List<Touch> rawTouches = [];
     private readonly List<Touch> touches = [];
     private readonly float[] gamepad = new float[Enum.GetValues<GamepadAxis>().Length];
+    private readonly float[] previousGamepad = new float[Enum.GetValues<GamepadAxis>().Length];
     private Vector2 rawMousePosition;
     private Vector2 rawMouseDelta;
     private float rawWheel;
+    private bool rawGamepadConnected;
+
+    /// <summary>The touch the mouse plays; every other touch is a finger.</summary>
+    public const int MouseTouchId = 0;
 
     public AxisTable Axes { get; } = new();
+
+    /// <summary>What each action listens to; read through <see cref="IsDown"/> and its kin.</summary>
+    public ActionBindings Bindings { get; } = new();
+
+    /// <summary>Mouse and stick sensitivity, invert Y and the stick dead zone.</summary>
+    public LookSettings Look { get; } = new();
+
+    /// <summary>The device the player used last; a pad unplugged while in use hands over to keyboard and mouse.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>Whether a gamepad is plugged in this frame.</summary>
+    public bool GamepadConnected { get; private set; }
 
     /// <summary>While set (a full-screen ad is up), the game reads no input at all.</summary>
     public bool Blocked { get; set; }
@@ -49,7 +70,12 @@ public sealed partial class InputState
 
     public void AddMouseWheel(float notches) => rawWheel += notches;
 
+    /// <summary>Raw stick and trigger travel; the dead zone and stick sensitivity are applied at the latch.</summary>
     public void SetGamepadAxis(GamepadAxis axis, float value) => rawGamepad[(int)axis] = Math.Clamp(value, -1f, 1f);
+
+    public void SetGamepadButton(GamepadButton button, bool held) => rawPadButtons[(int)button] = held;
+
+    public void SetGamepadConnected(bool connected) => rawGamepadConnected = connected;
 
     /// <summary>Replaces the touches the next frame will see.</summary>
     public void SetTouches(IEnumerable<Touch> current)
@@ -73,6 +99,10 @@ public sealed partial class InputState
 
     public float GetGamepadAxis(GamepadAxis axis) => Blocked ? 0f : gamepad[(int)axis];
 
+    public bool GetGamepadButton(GamepadButton button) => !Blocked && padButtons[(int)button];
+
+    public bool GetGamepadButtonDown(GamepadButton button) => !Blocked && padButtons[(int)button] && !previousPadButtons[(int)button];
+
     public Touch GetTouch(int index) => touches[index];
 
     /// <summary>Fixes this frame's input from the raw state; deltas gathered since the last latch are consumed.</summary>
@@ -82,7 +112,11 @@ public sealed partial class InputState
         Array.Copy(rawKeys, keys, KeyCount);
         Array.Copy(buttons, previousButtons, ButtonCount);
         Array.Copy(rawButtons, buttons, ButtonCount);
-        Array.Copy(rawGamepad, gamepad, gamepad.Length);
+        Array.Copy(padButtons, previousPadButtons, PadButtonCount);
+        Array.Copy(rawPadButtons, padButtons, PadButtonCount);
+        LatchGamepadAxes();
+        GamepadConnected = rawGamepadConnected;
+        var mouseMoved = rawMousePosition != MousePosition;
         MousePosition = rawMousePosition;
         MouseDelta = rawMouseDelta;
         MouseWheel = rawWheel;
@@ -92,6 +126,71 @@ public sealed partial class InputState
         touches.AddRange(rawTouches);
         AdvanceTouchPhases();
         UpdateAxes(unscaledDelta);
+        LastDevice = NoticeDevice(mouseMoved);
+    }
+
+    private void LatchGamepadAxes()
+    {
+        Array.Copy(gamepad, previousGamepad, gamepad.Length);
+        for (var i = 0; i < gamepad.Length; i++)
+        {
+            var axis = (GamepadAxis)i;
+            gamepad[i] = axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? rawGamepad[i] : Look.Stick(rawGamepad[i]);
+        }
+
+        gamepad[(int)GamepadAxis.RightX] *= Look.StickSensitivity;
+        gamepad[(int)GamepadAxis.RightY] *= Look.InvertY ? -Look.StickSensitivity : Look.StickSensitivity;
+    }
+
+    private InputDevice NoticeDevice(bool mouseMoved)
+    {
+        var device = LastDevice == InputDevice.Gamepad && !GamepadConnected ? InputDevice.KeyboardMouse : LastDevice;
+        if (mouseMoved || Changed(keys, previousKeys) || Changed(buttons, previousButtons) || MouseWheel != 0f)
+        {
+            device = InputDevice.KeyboardMouse;
+        }
+
+        // A finger also moves the pointer, so it wins over the mouse while it is down.
+        foreach (var touch in touches)
+        {
+            if (touch.Id != MouseTouchId)
+            {
+                device = InputDevice.Touch;
+            }
+        }
+
+        if (Changed(padButtons, previousPadButtons) || PadAxisPushed())
+        {
+            device = InputDevice.Gamepad;
+        }
+
+        return device;
+    }
+
+    private bool PadAxisPushed()
+    {
+        foreach (var value in gamepad)
+        {
+            if (MathF.Abs(value) >= ActionPressThreshold)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Changed(bool[] now, bool[] before)
+    {
+        for (var i = 0; i < now.Length; i++)
+        {
+            if (now[i] != before[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A touch that began or moved is stationary next frame unless the host says otherwise.</summary>

@@ -47,7 +47,7 @@ internal sealed class UIFocus
             SetCurrent(Target(step));
         }
 
-        if (current is not null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)))
+        if (current is not null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.A)))
         {
             current.Click();
         }
@@ -66,10 +66,10 @@ internal sealed class UIFocus
             return input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? FocusMove.Previous : FocusMove.Next;
         }
 
-        return input.GetKeyDown(Key.Up) ? FocusMove.Up
-            : input.GetKeyDown(Key.Down) ? FocusMove.Down
-            : input.GetKeyDown(Key.Left) ? FocusMove.Left
-            : input.GetKeyDown(Key.Right) ? FocusMove.Right
+        return input.GetKeyDown(Key.Up) || input.GetGamepadButtonDown(GamepadButton.DPadUp) ? FocusMove.Up
+            : input.GetKeyDown(Key.Down) || input.GetGamepadButtonDown(GamepadButton.DPadDown) ? FocusMove.Down
+            : input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.DPadLeft) ? FocusMove.Left
+            : input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DPadRight) ? FocusMove.Right
             : pushed;
     }
 

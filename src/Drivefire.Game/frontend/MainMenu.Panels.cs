@@ -36,7 +36,7 @@ public partial class MainMenu
 
     protected override void OnFrame()
     {
-        if (World.Input.GetKeyDown(Key.Escape))
+        if (World.Input.WentDown(InputAction.Back))
         {
             StepBack(BackKind.Key);
         }

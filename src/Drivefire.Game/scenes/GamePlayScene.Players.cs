@@ -50,11 +50,13 @@ public static partial class GamePlayScene
         var level = Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last);
         var walker = FirstPersonPlayer.Create(group, starts[level].EulerAngles.Y);
         walker.Object.AddComponent<NpcOrders>();
+        CameraControl.Attach(walker);
         if (world.Settings.GetBool(WalkingBot.SettingKey, false) && Levels.KindOf(level) == LevelKind.Shooting)
         {
             WalkingBot.Attach(walker, routes[level]);
         }
 
+        FirstPersonView.Attach(walker, group);
         group.AddComponent<CursorLock>().game = game;
         return group;
     }

@@ -11,4 +11,8 @@ public sealed class GunSway : Component
 
     /// <summary>How fast the weapon catches up, per second.</summary>
     public float returnSpeed = 8f;
+
+    /// <summary>Current lag of the weapon sideways and up, degrees; the camera rig zeroes them when it hands the view back.</summary>
+    public float localSide;
+    public float localRaise;
 }

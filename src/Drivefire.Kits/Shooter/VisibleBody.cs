@@ -13,4 +13,7 @@ public sealed class VisibleBody : Component
 
     /// <summary>In first person, the figure still casts a shadow.</summary>
     public bool shadowsOnly;
+
+    /// <summary>Game time at which the camera rig last went from orbiting to following behind in third person.</summary>
+    public float cameraModeSwitchedTime;
 }

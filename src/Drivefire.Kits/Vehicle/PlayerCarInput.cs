@@ -3,16 +3,11 @@ using Drivefire.Engine.Input;
 namespace Drivefire.Kits.Vehicle;
 
 /// <summary>
-/// Keyboard and gamepad: W/S or the arrows (left stick) for the pedals and steering, the
-/// gamepad's right and left triggers as gas and brake, Space for the handbrake.
+/// The driving actions: throttle and brake (W/S or the arrows, the pad's triggers), steering
+/// (A/D or the arrows, the left stick) and the handbrake (Space, pad A), as the player bound them.
 /// </summary>
 public static class PlayerCarInput
 {
-    public static CarControls Read(InputState input)
-    {
-        float pedals = input.GetAxis(AxisTable.Vertical);
-        float triggers = input.GetGamepadAxis(GamepadAxis.RightTrigger) - input.GetGamepadAxis(GamepadAxis.LeftTrigger);
-        float drive = MathF.Abs(triggers) > MathF.Abs(pedals) ? triggers : pedals;
-        return new CarControls(drive, input.GetAxis(AxisTable.Horizontal), input.GetKey(Key.Space)).Clamped();
-    }
+    public static CarControls Read(InputState input) =>
+        new CarControls(input.GetAxis(AxisTable.Pedals), input.GetAxis(AxisTable.Steer), input.IsDown(InputAction.Handbrake)).Clamped();
 }

@@ -51,7 +51,7 @@ public class InputStateTests
         input.SetGamepadAxis(GamepadAxis.LeftY, -0.8f);
         input.SetKey(Key.W, true);
         input.Latch(0.1f);
-        Assert.Equal(-0.8f, input.GetAxis(AxisTable.Vertical), 4);
+        Assert.Equal(input.Look.Stick(-0.8f), input.GetAxis(AxisTable.Vertical), 4);
     }
 
     [Fact]

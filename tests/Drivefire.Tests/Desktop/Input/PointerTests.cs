@@ -53,7 +53,7 @@ public sealed class PointerTests
     [InlineData(-1f, -1f)]
     [InlineData(0.575f, 0.5f)]
     public void SticksIgnoreRestingNoiseAndStillReachFullTravel(float raw, float expected) =>
-        Assert.Equal(expected, GamepadMap.Stick(raw), 4);
+        Assert.Equal(expected, new LookSettings().Stick(raw), 4);
 
     [Theory]
     [InlineData(-1f, 0f)]
@@ -73,7 +73,7 @@ public sealed class PointerTests
         input.Latch(0.1f);
 
         Assert.True(input.GetKeyDown(Key.W));
-        Assert.Equal(0.5f, input.GetAxis(AxisTable.Horizontal));
+        Assert.Equal(new LookSettings().Stick(0.5f), input.GetAxis(AxisTable.Horizontal));
         Assert.Equal(0.3f, input.GetAxis(AxisTable.MouseX), 4);
         Assert.Equal(1f, input.MouseWheel);
     }

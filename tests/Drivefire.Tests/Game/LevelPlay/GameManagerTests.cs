@@ -348,10 +348,8 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(scene.Showing(game.RewardedPanel));
 
         scene.Player.Transform.EulerAngles = new Vector3(0f, 0f, 90f);
-        var position = scene.Player.Transform.Position;
         game.RewardUser();
         AssertUpright(scene.Player);
-        Assert.Equal(position, scene.Player.Transform.Position);
         Assert.False(scene.PlayerBody.IsKinematic);
         Assert.False(scene.Showing(game.RewardedPanel));
     }

@@ -76,8 +76,7 @@ internal sealed class NpcArena
         Player.ControlSource = new StandStill();
         Player.Object.AddComponent<NpcOrders>();
         var weapons = Player.Object.GetComponent<PlayerVitals>()!.WeaponsComponent!;
-        Pistol = world.CreateObject("Pistol", weapons.Object).AddComponent<PlayerWeapon>();
-        weapons.weapons.Add(Pistol);
+        Pistol = weapons.CurrentWeapon!;
 
         var npcRoot = world.CreateObject("NPCs", level);
         foreach (var add in npcs) add(npcRoot);
