@@ -14,6 +14,7 @@ internal sealed partial class LevelBuilder
     private SceneObject[] BuildNpcs(LevelLayout layout)
     {
         if (layout.NavArea is not { } area) return [];
+        if (layout.Loadout.Count > 0) levelRoot.AddComponent<LevelLoadout>().weapons = [.. layout.Loadout];
         Group("Navigation").AddComponent<NavMeshSurface>().Settings = NavSettings with
         {
             AreaMin = new(area.MinX, area.MinZ),

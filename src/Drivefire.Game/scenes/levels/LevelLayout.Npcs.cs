@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Game;
 
@@ -6,6 +7,9 @@ internal sealed partial class LevelLayout
 {
     /// <summary>How tough this level's NPCs are.</summary>
     public NpcTuning Tuning { get; set; } = NpcTuning.Regular;
+
+    /// <summary>Weapons the player finds in hand at the start besides the pistol, with spare rounds.</summary>
+    public List<(WeaponKind Kind, int SpareRounds)> Loadout { get; } = [];
 
     /// <summary>The ground the NPCs walk, on x and z (the navigation mesh is baked over it only).</summary>
     public Area? NavArea { get; set; }
