@@ -30,7 +30,7 @@ internal static class DemoScenes
         world.CreateObject("Ads").AddComponent<DemoAds>();
     });
 
-    public static IReadOnlyList<SceneDefinition> All { get; } = [City, Axes, Ads];
+    public static IReadOnlyList<SceneDefinition> All { get; } = [City, Axes, Ads, Game.DemoCrowd.Definition];
 
     private static void BuildAxes(World world)
     {
