@@ -11,6 +11,8 @@ internal sealed class WorldView : IDisposable
 
     private readonly SceneRenderer renderer = new();
     private readonly WorldDrawCollector collector;
+    private readonly ViewModelPass viewModel = new();
+    private readonly CombatOverlay combat = new();
 
     public WorldView()
     {
@@ -34,7 +36,8 @@ internal sealed class WorldView : IDisposable
             return;
         }
 
-        renderer.BeginFrame(WorldDrawCollector.ViewOf(camera), aspect);
+        var eye = WorldDrawCollector.ViewOf(camera);
+        renderer.BeginFrame(eye, aspect);
         collector.Collect(world, camera);
         renderer.DrawWorld();
         if (Debug.Visible)
@@ -43,7 +46,14 @@ internal sealed class WorldView : IDisposable
             Debug.DrawShapes(world, camera.CullingMask);
             Raylib.EndMode3D();
         }
+
+        viewModel.Draw(world, eye);
+        combat.Draw(world, camera.FieldOfView);
     }
 
-    public void Dispose() => renderer.Dispose();
+    public void Dispose()
+    {
+        viewModel.Dispose();
+        renderer.Dispose();
+    }
 }

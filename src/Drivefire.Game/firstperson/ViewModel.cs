@@ -18,8 +18,8 @@ public sealed partial class ViewModel : Component
     public const float SwitchSeconds = 0.3f;
 
     /// <summary>Where the grip sits in the view at rest and raised to the eye (x right, y up, z ahead).</summary>
-    public Vector3 restPosition = new(0.17f, -0.19f, 0.34f);
-    public Vector3 aimPosition = new(0f, -0.1f, 0.26f);
+    public Vector3 restPosition = new(0.15f, -0.16f, 0.44f);
+    public Vector3 aimPosition = new(0f, -0.1f, 0.38f);
 
     public float aimSpeed = 9f;
     public float reloadBlendSpeed = 7f;

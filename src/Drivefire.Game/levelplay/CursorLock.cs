@@ -1,14 +1,18 @@
 using Drivefire.Engine;
+using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Game;
 
 /// <summary>
-/// Asks the host to capture the mouse while the player walks: only with the HUD up and no other
-/// panel over it. It sits with the shooting levels' objects, so a driving level never asks.
+/// Asks the host to capture the mouse while the player walks: only with the HUD up, no other
+/// panel over it and the player's own menu shut. It sits with the shooting levels' objects, so a
+/// driving level never asks.
 /// </summary>
 public sealed class CursorLock : Component
 {
     public GameManager game = null!;
+
+    private PlayerVitals? vitals;
 
     public bool Wanted =>
         game.gamePanel.ActiveInHierarchy
@@ -16,9 +20,14 @@ public sealed class CursorLock : Component
         && !game.completePanel.ActiveInHierarchy
         && !game.failPanel.ActiveInHierarchy
         && !game.RewardedPanel.ActiveInHierarchy
-        && !game.ErrorPanel.ActiveInHierarchy;
+        && !game.ErrorPanel.ActiveInHierarchy
+        && vitals is not { menuDisplayed: true };
 
-    protected override void OnFrame() => World.Input.CursorCaptureWanted = Wanted;
+    protected override void OnFrame()
+    {
+        vitals ??= World.FindComponent<PlayerVitals>();
+        World.Input.CursorCaptureWanted = Wanted;
+    }
 
     protected override void OnDisabled() => World.Input.CursorCaptureWanted = false;
 }

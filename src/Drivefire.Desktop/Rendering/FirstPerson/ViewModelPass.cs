@@ -1,0 +1,114 @@
+using Drivefire.Engine;
+using Drivefire.Engine.Rendering;
+using Drivefire.Game;
+using Raylib_cs;
+
+namespace Drivefire.Desktop.Rendering;
+
+/// <summary>
+/// The weapon in hand, drawn after the world from the same eye but with its own projection (a fixed
+/// field of view and a near plane a centimetre away) on a cleared depth buffer: it keeps its size
+/// while the view zooms and never sinks into a wall the player stands against.
+/// </summary>
+internal sealed class ViewModelPass : IDisposable
+{
+    public const float FieldOfView = 58f;
+    public const float Near = 0.01f;
+    public const float Far = 4f;
+
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+
+    private readonly WorldShaders shaders = new(new SceneLighting());
+    private readonly Mesh[] meshes = new Mesh[ShapeCount];
+    private readonly InstanceGroup[] opaque = new InstanceGroup[ShapeCount];
+    private readonly InstanceGroup[] translucent = new InstanceGroup[ShapeCount];
+    private ViewModel? model;
+
+    public ViewModelPass()
+    {
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            meshes[(int)shape] = GpuMesh.Upload(PrimitiveGeometry.Build(shape));
+            opaque[(int)shape] = new InstanceGroup();
+            translucent[(int)shape] = new InstanceGroup();
+        }
+    }
+
+    /// <summary>Parts drawn last frame.</summary>
+    public int LastParts { get; private set; }
+
+    /// <summary>Call after the world, inside the frame's drawing.</summary>
+    public void Draw(World world, in RenderCamera eye)
+    {
+        LastParts = 0;
+        if (model is not { IsAlive: true })
+        {
+            model = world.FindComponent<ViewModel>();
+        }
+
+        if (model is not { IsActiveAndEnabled: true, Visible: true } || !Collect(model.Parts))
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        DepthBuffer.Clear();
+        var view = eye with { FieldOfViewDegrees = FieldOfView, Near = Near, Far = Far, FogStart = 0f, FogEnd = 0f };
+        shaders.SetView(view);
+        Rlgl.SetClipPlanes(Near, Far);
+        Raylib.BeginMode3D(new Camera3D(
+            HandedMirror.Point(view.Position),
+            HandedMirror.Point(view.Position + view.Forward),
+            HandedMirror.Point(view.Up),
+            FieldOfView,
+            CameraProjection.Perspective));
+        DrawGroups(opaque);
+        DrawGroups(translucent);
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in meshes)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+
+        shaders.Dispose();
+    }
+
+    private bool Collect(IReadOnlyList<Renderer> parts)
+    {
+        for (var i = 0; i < ShapeCount; i++)
+        {
+            opaque[i].Clear();
+            translucent[i].Clear();
+        }
+
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            if (!part.Visible || !part.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var groups = part.Color.A < 0.999f ? translucent : opaque;
+            groups[(int)part.Shape].Add(part.Transform.LocalToWorld, part.Color);
+            LastParts++;
+        }
+
+        return LastParts > 0;
+    }
+
+    private void DrawGroups(InstanceGroup[] groups)
+    {
+        for (var i = 0; i < ShapeCount; i++)
+        {
+            if (groups[i].Count > 0)
+            {
+                Raylib.DrawMeshInstanced(meshes[i], shaders.InstancedMaterial, groups[i].Transforms, groups[i].Count);
+            }
+        }
+    }
+}

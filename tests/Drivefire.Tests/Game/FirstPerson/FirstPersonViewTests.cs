@@ -1,0 +1,296 @@
+using System.Numerics;
+using System.Text.Json;
+using Drivefire.Engine;
+using Drivefire.Engine.Physics;
+using Drivefire.Engine.Rendering;
+using Drivefire.Game;
+using Drivefire.Kits.Shooter;
+using Drivefire.Tests.Audio;
+
+namespace Drivefire.Tests.Game.FirstPerson;
+
+/// <summary>What the player sees and hears of the fight in level 1: the weapon in hand, shots, wounds, the crosshair and the HUD.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class FirstPersonViewTests : IDisposable
+{
+    public void Dispose() => MainMenu.CurrentLevel = 0;
+
+    [Fact]
+    public void Only_the_weapon_in_hand_shows_and_the_world_view_never_draws_it()
+    {
+        var level = ArmedLevel.Start();
+        var model = level.Get<ViewModel>();
+        var eye = Camera.FindMain(level.World)!;
+
+        Assert.Equal(0u, eye.CullingMask & (1u << FirstPersonView.ModelLayer));
+        Assert.All(model.Parts, part => Assert.Equal(FirstPersonView.ModelLayer, part.Object.Layer));
+        Assert.Equal([WeaponKind.Pistol], ShownKinds(level));
+
+        level.Weapons.currentIndex = (int)WeaponKind.Rifle;
+        level.Host.Step();
+        Assert.Equal([WeaponKind.Rifle], ShownKinds(level));
+        Assert.True(model.Visible);
+    }
+
+    public static TheoryData<WeaponKind, int, int, int> Shots => new()
+    {
+        // weapon, layer of what it hits, tracers, marks left
+        { WeaponKind.Pistol, ShooterLayers.World, 1, 1 },
+        { WeaponKind.Shotgun, ShooterLayers.World, ShotEffects.TracersPerShot, ShotEffects.TracersPerShot },
+        { WeaponKind.Pistol, ShooterLayers.Characters, 1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shots))]
+    public void A_shot_flashes_the_muzzle_and_streaks_tracers_to_what_it_struck_which_keeps_a_mark_unless_it_is_a_character(
+        WeaponKind kind, int layer, int tracers, int marks)
+    {
+        var level = ArmedLevel.Start();
+        level.Weapons.currentIndex = (int)kind;
+        level.Face(Vector3.UnitZ);
+        var eye = Camera.FindMain(level.World)!.Transform.Position;
+        Wall(level, eye + new Vector3(0f, 0f, 6f), layer);
+        var effects = level.Get<ShotEffects>();
+
+        level.Shoot();
+
+        Assert.True(MuzzleFlashShowing(level));
+        Assert.Equal(tracers, effects.ActiveTracers);
+        Assert.Equal(tracers, effects.ActivePuffs);
+        Assert.Equal(marks, effects.ActiveMarks);
+        level.Host.StepSeconds(ViewModel.FlashSeconds + 0.02f);
+        Assert.False(MuzzleFlashShowing(level));
+        level.Host.StepSeconds(ShotEffects.PuffSeconds);
+        Assert.Equal((0, 0, marks), (effects.ActiveTracers, effects.ActivePuffs, effects.ActiveMarks));
+        level.Host.StepSeconds(ShotEffects.MarkSeconds);
+        Assert.Equal(0, effects.ActiveMarks);
+    }
+
+    [Fact]
+    public void A_mark_lies_on_the_face_of_the_wall_it_was_shot_into()
+    {
+        var level = ArmedLevel.Start();
+        level.Face(Vector3.UnitZ);
+        var eye = Camera.FindMain(level.World)!.Transform.Position;
+        Wall(level, eye + new Vector3(0f, 0f, 6f), ShooterLayers.World);
+
+        level.Shoot();
+
+        var mark = Marks(level.World).Single(r => r.Visible);
+        // The wall's near face is 0.5 in front of its centre; the mark sits a hair off it, flat against it.
+        Assert.InRange(mark.Transform.Position.Z, eye.Z + 5.49f, eye.Z + 5.5f);
+        Assert.InRange(MathF.Abs(Vector3.Dot(mark.Transform.Up, Vector3.UnitZ)), 0.99f, 1.01f);
+    }
+
+    public static TheoryData<string, Vector3, float> Blows => new()
+    {
+        { "a shot travelling left, from the right", -Vector3.UnitX, 90f },
+        { "a shot travelling right, from the left", Vector3.UnitX, -90f },
+        { "a shot from behind", Vector3.UnitZ, 180f },
+        { "a shot from ahead", -Vector3.UnitZ, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Blows))]
+    public void A_wound_glows_towards_where_it_came_from_and_stays_there_as_the_player_turns(string what, Vector3 travel, float bearing)
+    {
+        var level = ArmedLevel.Start();
+        level.Face(Vector3.UnitZ);
+        var feedback = level.Get<CombatFeedback>();
+
+        level.Vitals.ApplyDamage(new DamageInfo(10f, Vector3.Zero, travel, DamageKind.Bullet, null));
+        level.Host.Step();
+
+        var wound = feedback.Wounds.ToArray().Single(w => w.Strength > 0f);
+        Assert.False(wound.FromEverywhere, what);
+        Assert.Equal(0f, EulerAngle.Signed(wound.Bearing - bearing), 1f);
+        level.Face(-travel);
+        Assert.Equal(0f, feedback.Wounds.ToArray().Single(w => w.Strength > 0f).Bearing, 1f);
+        level.Host.StepSeconds(CombatFeedback.WoundSeconds);
+        Assert.All(feedback.Wounds.ToArray(), w => Assert.Equal(0f, w.Strength));
+    }
+
+    [Fact]
+    public void A_wound_from_no_direction_lights_every_edge_and_an_attacker_counts_over_the_blow()
+    {
+        var level = ArmedLevel.Start();
+        level.Face(Vector3.UnitZ);
+        var feedback = level.Get<CombatFeedback>();
+        var attacker = level.World.CreateObject("Shooter");
+        attacker.Transform.Position = level.Walker.Transform.Position - new Vector3(10f, 0f, 0f);
+
+        level.Vitals.ApplyDamage(new DamageInfo(5f, Vector3.Zero, Vector3.Zero, DamageKind.Fall, null));
+        level.Vitals.ApplyDamage(new DamageInfo(5f, Vector3.Zero, Vector3.UnitZ, DamageKind.Bullet, attacker));
+        level.Host.Step();
+
+        var wounds = feedback.Wounds.ToArray().Where(w => w.Strength > 0f).ToArray();
+        Assert.True(wounds[0].FromEverywhere);
+        Assert.Equal(-90f, wounds[1].Bearing, 1f);
+    }
+
+    [Fact]
+    public void The_crosshair_opens_with_the_spread_marks_only_hits_and_hides_while_aiming_or_unarmed()
+    {
+        var level = ArmedLevel.Start();
+        var feedback = level.Get<CombatFeedback>();
+
+        level.Weapon.currentSpread = 3.5f;
+        level.Shoot(hit: false);
+        Assert.True(feedback.CrosshairVisible);
+        Assert.Equal(3.5f, feedback.Spread);
+        Assert.Equal(0f, feedback.HitMarker);
+
+        level.Shoot(hit: true);
+        Assert.InRange(feedback.HitMarker, 0.9f, 1f);
+        level.Host.StepSeconds(CombatFeedback.HitMarkerSeconds);
+        Assert.Equal(0f, feedback.HitMarker);
+
+        level.Vitals.zoomed = true;
+        level.Host.StepSeconds(0.2f);
+        Assert.False(feedback.CrosshairVisible);
+        level.Vitals.zoomed = false;
+        level.Host.StepSeconds(0.2f);
+        Assert.True(feedback.CrosshairVisible);
+
+        level.Weapons.weapons.ForEach(w => w.owned = false);
+        level.Host.Step();
+        Assert.False(feedback.CrosshairVisible);
+    }
+
+    [Fact]
+    public void The_ammo_readout_follows_the_magazine_the_reload_and_the_weapon_and_hides_when_unarmed()
+    {
+        var level = ArmedLevel.Start();
+        var readout = level.Get<AmmoReadout>();
+
+        Assert.Equal(("12", "/ 48"), (readout.ammo.Text, readout.reserve.Text));
+        Assert.StartsWith("PISTOL", readout.weaponName.Text, StringComparison.Ordinal);
+        Assert.True(readout.panel.ActiveInHierarchy);
+
+        for (var i = 0; i < 9; i++)
+        {
+            level.Shoot();
+        }
+
+        Assert.Equal(("3", "/ 48"), (readout.ammo.Text, readout.reserve.Text));
+        Assert.NotEqual(readout.normal, readout.ammo.Color);
+
+        level.Weapon.reloading = true;
+        level.Host.Step();
+        Assert.StartsWith("RELOADING", readout.weaponName.Text, StringComparison.Ordinal);
+
+        level.Weapons.weapons.ForEach(w => w.owned = false);
+        level.Host.Step();
+        Assert.False(readout.panel.ActiveInHierarchy);
+    }
+
+    public static TheoryData<string, Action<ArmedLevel>, string> Sounds => new()
+    {
+        { "pistol shot", l => l.Shoot(), "pistol-shot" },
+        { "silenced shot", l => { l.Weapons.currentIndex = (int)WeaponKind.SilencedPistol; l.Host.Step(); l.Shoot(); }, "silenced-shot" },
+        { "shotgun shot", l => { l.Weapons.currentIndex = (int)WeaponKind.Shotgun; l.Host.Step(); l.Shoot(); }, "shotgun-shot" },
+        { "reload", l => { l.Weapon.reloading = true; l.Host.Step(); }, "reload" },
+        { "trigger on an empty magazine", l => { l.Weapon.ammoInMagazine = 0; l.Walker.Object.GetComponent<PlayerInput>()!.firePress = true; l.Host.Step(); }, "empty-click" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sounds))]
+    public void Each_weapon_event_sounds_its_own_clip(string what, Action<ArmedLevel> act, string clip)
+    {
+        var level = ArmedLevel.Start();
+        var backend = new RecordingAudioBackend();
+        level.World.Audio.Backend = backend;
+
+        act(level);
+
+        Assert.True(backend.Started.Any(s => s.Clip == clip), $"the {what} played {string.Join(", ", backend.Started.Select(s => s.Clip))}");
+    }
+
+    [Fact]
+    public void The_run_summary_reports_the_player_with_the_damage_actually_taken()
+    {
+        var level = ArmedLevel.Start();
+        level.Shoot(hit: true);
+        level.Vitals.ApplyDamage(new DamageInfo(15f, Vector3.Zero, Vector3.UnitX, DamageKind.Bullet, null));
+        level.Vitals.Invulnerable = true;
+        level.Vitals.ApplyDamage(new DamageInfo(30f, Vector3.Zero, Vector3.UnitX, DamageKind.Bullet, null));
+
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            RunSummary.Write(json, level.World);
+            json.WriteEndObject();
+        }
+
+        var player = JsonDocument.Parse(buffer.ToArray()).RootElement.GetProperty("player");
+        Assert.Equal(85.0, player.GetProperty("hitPoints").GetDouble());
+        Assert.Equal(15.0, player.GetProperty("damageTaken").GetDouble());
+        Assert.Equal(11, player.GetProperty("ammo").GetProperty("magazine").GetInt32());
+        Assert.Equal((level.Weapons.shotsFired, level.Weapons.shotsHit), (player.GetProperty("shotsFired").GetInt32(), player.GetProperty("shotsHit").GetInt32()));
+        Assert.Equal("first", player.GetProperty("cameraMode").GetString());
+    }
+
+    [Fact]
+    public void The_cursor_is_given_back_while_the_players_own_menu_shows()
+    {
+        var level = ArmedLevel.Start();
+        Assert.True(level.World.Input.CursorCaptureWanted);
+
+        level.Vitals.menuDisplayed = true;
+        level.Host.Step();
+        Assert.False(level.World.Input.CursorCaptureWanted);
+    }
+
+    [Fact]
+    public void Firing_every_frame_allocates_nothing()
+    {
+        var level = ArmedLevel.Start();
+        level.Weapons.currentIndex = (int)WeaponKind.Rifle;
+        level.Face(Vector3.UnitZ);
+        var eye = Camera.FindMain(level.World)!.Transform.Position;
+        Wall(level, eye + new Vector3(0f, 0f, 6f), ShooterLayers.World);
+        void Burst()
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                if (level.Weapon.ammoInMagazine == 0)
+                {
+                    level.Weapon.ammoInMagazine = level.Weapon.magazineSize;
+                }
+
+                level.Shoot(hit: i % 2 == 0);
+            }
+        }
+
+        Burst();
+        Burst();
+        var quietest = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Burst();
+
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, quietest);
+    }
+
+    private static WeaponKind[] ShownKinds(ArmedLevel level) =>
+        [.. level.Weapons.weapons.Where(w => w.Object.Children.Any(c => c.Name == "View Model" && c.ActiveInHierarchy)).Select(w => w.kind)];
+
+    private static bool MuzzleFlashShowing(ArmedLevel level) => level.Get<ViewModel>().Parts.Any(p => p.Object.Parent?.Name == "Muzzle Flash" && p.IsActiveAndEnabled);
+
+    private static IEnumerable<Renderer> Marks(World world) =>
+        world.Find("Shot Effects")!.Children.Where(c => c.Name == "Bullet Mark").Select(c => c.GetComponent<Renderer>()!);
+
+    private static void Wall(ArmedLevel level, Vector3 centre, int layer)
+    {
+        var wall = level.World.CreateObject("Target Wall");
+        wall.Layer = layer;
+        wall.Transform.Position = centre;
+        wall.AddComponent<BoxCollider>().Size = new Vector3(8f, 8f, 1f);
+        level.Host.Step();
+    }
+}
