@@ -10,8 +10,9 @@ public sealed partial class CameraControl
     public const float ZoomPerScroll = 5f;
 
     /// <summary>
-    /// The orbit's sideways shear divides by the orbit distance; near 0 (a sprinting entry starts
-    /// it below 0 and eases it out) the divisor is held to this size so the camera cannot jump sideways.
+    /// The orbit's sideways shear divides by the orbit distance. Within this much of 0 (a
+    /// sprinting entry starts it below 0 and eases it out) the direction keeps its last value, as
+    /// at exactly 0: divided by almost nothing it would point sideways and fling the camera there.
     /// </summary>
     public const float ShearGuardDistance = 0.1f;
 
@@ -30,12 +31,9 @@ public sealed partial class CameraControl
         var up = playerObjTransform.Up;
         targetPos2 = camPos + up * offsetAmt.Y * 1.25f;
         camRotation = Interpolation.Slerp(camRotation, OrbitRotation, smoothDt * 0.35f * 60f / Time.TimeScale);
-        if (smoothedDistance != 0f)
+        if (MathF.Abs(smoothedDistance) >= ShearGuardDistance)
         {
-            float shearDivisor = MathF.Abs(smoothedDistance) < ShearGuardDistance
-                ? MathF.CopySign(ShearGuardDistance, smoothedDistance)
-                : smoothedDistance;
-            direction = Vector3.Transform(-Vector3.UnitZ - Vector3.UnitX * (offsetAmt.X / shearDivisor), camRotation);
+            direction = Vector3.Transform(-Vector3.UnitZ - Vector3.UnitX * (offsetAmt.X / smoothedDistance), camRotation);
         }
 
         if (tpSwitching)

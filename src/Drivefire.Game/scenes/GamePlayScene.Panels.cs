@@ -29,6 +29,7 @@ public static partial class GamePlayScene
 
         AmmoReadout.Build(hud);
         game.Notification = Label(hud, "", 64f, Accent, Top, new Vector2(0f, 60f), new Vector2(900f, 90f), "Notification");
+        BuildObjective(hud, game);
         Button(hud, "Pause", "II", TopRight, new Vector2(-40f, 30f), new Vector2(110f, 110f), game.Pause, fontSize: 54f);
         return Button(hud, "Reset", "RESET", TopRight, new Vector2(-170f, 30f), new Vector2(200f, 110f), game.Reset, fontSize: 38f).Object;
     }
@@ -62,6 +63,7 @@ public static partial class GamePlayScene
         Label(error.Card, "That did not work. Please try again later.", 38f, Muted, Centre, new Vector2(0f, -30f), new Vector2(820f, 60f), "Line");
         Button(error.Card, "Ok", "OK", Centre, new Vector2(0f, 120f), WideButton, game.ErrorOk);
         game.ErrorPanel = error.Panel;
+        BuildOutcomeLines(complete.Card, failed.Card, game);
     }
 
     /// <summary>The two help panels of the first level; the tutorial shows them one after the other.</summary>

@@ -39,6 +39,7 @@ public static partial class GamePlayScene
         }
 
         BuildTutorial(hudCanvas);
+        BuildMissionBanner(hudCanvas, game);
         BuildPanels(ScreenWidgets.Canvas(world, "GamePlay Canvas", sortOrder: 1), game);
     }
 

@@ -41,6 +41,8 @@ public static class FirstPersonPlayer
         var root = world.CreateObject("Walker", main);
         root.Tag = PlayerTag;
         root.Layer = ShooterLayers.Player;
+        // The input first: read before anything acts on it, so a press acts in the frame it came.
+        var input = root.AddComponent<PlayerInput>();
         // The body before the capsule: enabled first, its pose is written back first, and the
         // capsule's, written after it, is the one the walker keeps.
         var body = root.AddComponent<RigidBody>();
@@ -54,8 +56,8 @@ public static class FirstPersonPlayer
         var vitals = root.AddComponent<PlayerVitals>();
         var walker = root.AddComponent<FPSWalker>();
         walker.mainObj = main;
+        walker.input = input;
         root.AddComponent<Ironsights>();
-        root.AddComponent<PlayerInput>();
         root.AddComponent<HeadBob>();
         root.AddComponent<AudioSource>();
         root.AddComponent<Footsteps>();
@@ -100,14 +102,25 @@ public static class FirstPersonPlayer
         eye.Tag = Camera.MainTag;
         eye.AddComponent<Camera>();
         eye.AddComponent<AudioListener>();
-        eye.AddComponent<ClipPlayer>();
+        var clips = eye.AddComponent<ClipPlayer>();
+        clips.DefaultWrapMode = WrapMode.Once;
+        CameraKicks.AddTo(clips);
+        walker.cameraClips = clips;
 
         var weapon = world.CreateObject("Weapon", eye);
         weapon.AddComponent<GunSway>();
         vitals.WeaponPivotComponent = weapon.AddComponent<WeaponPivot>();
         vitals.weaponObj = weapon;
         var inventory = world.CreateObject("Weapons", weapon);
-        vitals.WeaponsComponent = inventory.AddComponent<PlayerWeapons>();
+        var weapons = inventory.AddComponent<PlayerWeapons>();
+        vitals.WeaponsComponent = weapons;
+        weapons.input = input;
+        weapons.walker = walker;
+        weapons.vitals = vitals;
+        weapons.look = look;
+        weapons.aimFrom = eye.Transform;
+        weapons.cameraClips = clips;
+        WeaponCatalog.Stock(weapons);
         return walker;
     }
 

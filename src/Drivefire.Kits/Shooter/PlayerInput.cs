@@ -24,6 +24,7 @@ public sealed class PlayerInput : Component
     public bool pronePress;
     public bool leanLeftHold;
     public bool leanRightHold;
+    public bool meleePress;
 
     /// <summary>0..4 when a number key chose a weapon this frame, otherwise −1.</summary>
     public int selectWeapon = -1;
@@ -34,4 +35,34 @@ public sealed class PlayerInput : Component
     public bool toggleCameraPress;
     public bool toggleCameraHold;
     public bool menuPress;
+
+    // The gamepad's trigger is an axis: its press is the frame it crosses the threshold.
+    internal bool triggerHeldLastFrame;
+
+    /// <summary>When set, it plays instead of the devices (a bot, a test, a cut-scene).</summary>
+    public IPlayerInputSource? Source { get; set; }
+
+    protected override void OnFrame()
+    {
+        Clear();
+        if (Source is { } source) source.Fill(this);
+        else PlayerInputDevices.Read(World, this);
+    }
+
+    /// <summary>Nothing pressed, nothing held.</summary>
+    public void Clear()
+    {
+        moveX = moveY = 0f;
+        firePress = fireHold = zoomHold = reloadPress = usePress = grenadeHold = jumpPress = sprintHold = false;
+        crouchPress = pronePress = leanLeftHold = leanRightHold = meleePress = false;
+        toggleCameraPress = toggleCameraHold = menuPress = false;
+        selectWeapon = -1;
+        cycleWeapon = 0;
+    }
+}
+
+/// <summary>Something other than the devices that fills the player's input each frame.</summary>
+public interface IPlayerInputSource
+{
+    void Fill(PlayerInput input);
 }

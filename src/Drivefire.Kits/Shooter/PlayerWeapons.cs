@@ -6,7 +6,7 @@ namespace Drivefire.Kits.Shooter;
 /// The player's inventory: the weapons below this object, the one in hand, and the off-hand grenade
 /// throw. Events tell the view, the sounds and the HUD what happened.
 /// </summary>
-public sealed class PlayerWeapons : Component
+public sealed partial class PlayerWeapons : Component
 {
     public readonly List<PlayerWeapon> weapons = [];
 
