@@ -1,17 +1,20 @@
 using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.Hosting;
+using Drivefire.Engine.Physics;
+using Drivefire.Engine.Rendering;
 using Drivefire.Engine.Scenes;
 using Drivefire.Game;
 using Drivefire.Kits.AdsClient;
 using Drivefire.Kits.Shooter;
 using Drivefire.Tests.Game.LevelPlay;
+using Drivefire.Tests.Kits.Shooter;
 
 namespace Drivefire.Tests.Game.FirstPerson;
 
 /// <summary>
 /// Level 1 of the real GamePlay scene with the player holding a weapon, and helpers that act as
-/// the kit's weapons do to their state: a shot, a hit, a reload.
+/// pull the trigger and put things in the line of fire.
 /// </summary>
 public sealed class ArmedLevel
 {
@@ -20,25 +23,12 @@ public sealed class ArmedLevel
         Host = host;
         Vitals = host.World.FindComponent<PlayerVitals>()!;
         Weapons = Vitals.WeaponsComponent!;
-        if (Weapons.weapons.Count == 0)
-        {
-            foreach (var kind in Enum.GetValues<WeaponKind>())
-            {
-                var weapon = host.World.CreateObject(kind.ToString(), Weapons.Object).AddComponent<PlayerWeapon>();
-                weapon.kind = kind;
-                weapon.pellets = kind == WeaponKind.Shotgun ? 8 : 1;
-                Weapons.weapons.Add(weapon);
-            }
-        }
-
+        Weapons.GiveAllWeaponsAndAmmo();
         foreach (var weapon in Weapons.weapons)
         {
-            weapon.owned = true;
             weapon.ammoInMagazine = weapon.magazineSize;
-            weapon.reserveAmmo = weapon.magazineSize * 4;
         }
 
-        Weapons.currentIndex = 0;
         host.Step(2);
     }
 
@@ -80,17 +70,36 @@ public sealed class ArmedLevel
         Host.Step();
     }
 
-    /// <summary>What the kit's weapons do on a shot: a round gone, the counters up.</summary>
-    public void Shoot(bool hit = false)
+    /// <summary>Takes a weapon in hand and waits until it is ready to fire.</summary>
+    public void Hold(WeaponKind kind)
     {
-        Weapon.ammoInMagazine--;
-        Weapons.shotsFired++;
-        if (hit)
-        {
-            Weapons.shotsHit++;
-        }
+        Weapons.SelectWeapon(Weapons.weapons.FindIndex(w => w.kind == kind));
+        Host.StepSeconds(Weapons.switchSeconds + 0.05f);
+    }
 
-        Weapon.lastShotTime = World.Clock.Time;
+    /// <summary>Pulls the trigger once, whatever the fire rate, and runs the frame.</summary>
+    public void Shoot()
+    {
+        Weapon.lastShotTime = -10f;
+        Weapons.TryFire();
         Host.Step();
     }
+
+    /// <summary>A box across the line of fire; with <paramref name="takesDamage"/> it counts as a target.</summary>
+    public void Wall(Vector3 centre, int layer = ShooterLayers.World, bool takesDamage = false)
+    {
+        var wall = World.CreateObject("Target Wall");
+        wall.Layer = layer;
+        wall.Transform.Position = centre;
+        wall.AddComponent<BoxCollider>().Size = new Vector3(8f, 8f, 1f);
+        if (takesDamage)
+        {
+            wall.AddComponent<DamageProbe>();
+        }
+
+        Host.Step();
+    }
+
+    /// <summary>The eye, <paramref name="metres"/> ahead along +z.</summary>
+    public Vector3 Ahead(float metres) => Camera.FindMain(World)!.Transform.Position + new Vector3(0f, 0f, metres);
 }

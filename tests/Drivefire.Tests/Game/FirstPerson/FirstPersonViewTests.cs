@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using Drivefire.Engine;
-using Drivefire.Engine.Physics;
 using Drivefire.Engine.Rendering;
 using Drivefire.Game;
 using Drivefire.Kits.Shooter;
@@ -26,8 +25,7 @@ public sealed class FirstPersonViewTests : IDisposable
         Assert.All(model.Parts, part => Assert.Equal(FirstPersonView.ModelLayer, part.Object.Layer));
         Assert.Equal([WeaponKind.Pistol], ShownKinds(level));
 
-        level.Weapons.currentIndex = (int)WeaponKind.Rifle;
-        level.Host.Step();
+        level.Hold(WeaponKind.Rifle);
         Assert.Equal([WeaponKind.Rifle], ShownKinds(level));
         Assert.True(model.Visible);
     }
@@ -46,10 +44,9 @@ public sealed class FirstPersonViewTests : IDisposable
         WeaponKind kind, int layer, int tracers, int marks)
     {
         var level = ArmedLevel.Start();
-        level.Weapons.currentIndex = (int)kind;
+        level.Hold(kind);
         level.Face(Vector3.UnitZ);
-        var eye = Camera.FindMain(level.World)!.Transform.Position;
-        Wall(level, eye + new Vector3(0f, 0f, 6f), layer);
+        level.Wall(level.Ahead(6f), layer);
         var effects = level.Get<ShotEffects>();
 
         level.Shoot();
@@ -71,8 +68,8 @@ public sealed class FirstPersonViewTests : IDisposable
     {
         var level = ArmedLevel.Start();
         level.Face(Vector3.UnitZ);
-        var eye = Camera.FindMain(level.World)!.Transform.Position;
-        Wall(level, eye + new Vector3(0f, 0f, 6f), ShooterLayers.World);
+        var eye = level.Ahead(0f);
+        level.Wall(level.Ahead(6f));
 
         level.Shoot();
 
@@ -133,14 +130,18 @@ public sealed class FirstPersonViewTests : IDisposable
     {
         var level = ArmedLevel.Start();
         var feedback = level.Get<CombatFeedback>();
-
-        level.Weapon.currentSpread = 3.5f;
-        level.Shoot(hit: false);
+        level.Face(Vector3.UnitZ);
+        level.Wall(level.Ahead(6f));
         Assert.True(feedback.CrosshairVisible);
-        Assert.Equal(3.5f, feedback.Spread);
+        var resting = feedback.Spread;
+
+        level.Shoot();
+        Assert.True(feedback.Spread > resting, $"the crosshair stayed at {feedback.Spread} after a shot");
+        Assert.Equal(level.Weapon.currentSpread, feedback.Spread, 2f);
         Assert.Equal(0f, feedback.HitMarker);
 
-        level.Shoot(hit: true);
+        level.Wall(level.Ahead(3f), ShooterLayers.Props, takesDamage: true);
+        level.Shoot();
         Assert.InRange(feedback.HitMarker, 0.9f, 1f);
         level.Host.StepSeconds(CombatFeedback.HitMarkerSeconds);
         Assert.Equal(0f, feedback.HitMarker);
@@ -163,7 +164,7 @@ public sealed class FirstPersonViewTests : IDisposable
         var level = ArmedLevel.Start();
         var readout = level.Get<AmmoReadout>();
 
-        Assert.Equal(("12", "/ 48"), (readout.ammo.Text, readout.reserve.Text));
+        Assert.Equal(("12", "/ 96"), (readout.ammo.Text, readout.reserve.Text));
         Assert.StartsWith("PISTOL", readout.weaponName.Text, StringComparison.Ordinal);
         Assert.True(readout.panel.ActiveInHierarchy);
 
@@ -172,10 +173,10 @@ public sealed class FirstPersonViewTests : IDisposable
             level.Shoot();
         }
 
-        Assert.Equal(("3", "/ 48"), (readout.ammo.Text, readout.reserve.Text));
+        Assert.Equal(("3", "/ 96"), (readout.ammo.Text, readout.reserve.Text));
         Assert.NotEqual(readout.normal, readout.ammo.Color);
 
-        level.Weapon.reloading = true;
+        level.Weapons.TryReload();
         level.Host.Step();
         Assert.StartsWith("RELOADING", readout.weaponName.Text, StringComparison.Ordinal);
 
@@ -187,10 +188,11 @@ public sealed class FirstPersonViewTests : IDisposable
     public static TheoryData<string, Action<ArmedLevel>, string> Sounds => new()
     {
         { "pistol shot", l => l.Shoot(), "pistol-shot" },
-        { "silenced shot", l => { l.Weapons.currentIndex = (int)WeaponKind.SilencedPistol; l.Host.Step(); l.Shoot(); }, "silenced-shot" },
-        { "shotgun shot", l => { l.Weapons.currentIndex = (int)WeaponKind.Shotgun; l.Host.Step(); l.Shoot(); }, "shotgun-shot" },
-        { "reload", l => { l.Weapon.reloading = true; l.Host.Step(); }, "reload" },
-        { "trigger on an empty magazine", l => { l.Weapon.ammoInMagazine = 0; l.Walker.Object.GetComponent<PlayerInput>()!.firePress = true; l.Host.Step(); }, "empty-click" },
+        { "silenced shot", l => { l.Hold(WeaponKind.SilencedPistol); l.Shoot(); }, "silenced-shot" },
+        { "shotgun shot", l => { l.Hold(WeaponKind.Shotgun); l.Shoot(); }, "shotgun-shot" },
+        { "reload", l => { l.Shoot(); l.Weapons.TryReload(); l.Host.Step(); }, "reload" },
+        { "trigger on an empty magazine", l => { l.Weapon.ammoInMagazine = 0; l.Shoot(); }, "empty-click" },
+        { "shot into a wall", l => { l.Face(Vector3.UnitZ); l.Wall(l.Ahead(5f)); l.Shoot(); }, "impact-1" },
     };
 
     [Theory]
@@ -210,7 +212,7 @@ public sealed class FirstPersonViewTests : IDisposable
     public void The_run_summary_reports_the_player_with_the_damage_actually_taken()
     {
         var level = ArmedLevel.Start();
-        level.Shoot(hit: true);
+        level.Shoot();
         level.Vitals.ApplyDamage(new DamageInfo(15f, Vector3.Zero, Vector3.UnitX, DamageKind.Bullet, null));
         level.Vitals.Invulnerable = true;
         level.Vitals.ApplyDamage(new DamageInfo(30f, Vector3.Zero, Vector3.UnitX, DamageKind.Bullet, null));
@@ -246,20 +248,15 @@ public sealed class FirstPersonViewTests : IDisposable
     public void Firing_every_frame_allocates_nothing()
     {
         var level = ArmedLevel.Start();
-        level.Weapons.currentIndex = (int)WeaponKind.Rifle;
+        level.Hold(WeaponKind.Rifle);
         level.Face(Vector3.UnitZ);
-        var eye = Camera.FindMain(level.World)!.Transform.Position;
-        Wall(level, eye + new Vector3(0f, 0f, 6f), ShooterLayers.World);
+        level.Wall(level.Ahead(6f), ShooterLayers.Props, takesDamage: true);
         void Burst()
         {
             for (var i = 0; i < 100; i++)
             {
-                if (level.Weapon.ammoInMagazine == 0)
-                {
-                    level.Weapon.ammoInMagazine = level.Weapon.magazineSize;
-                }
-
-                level.Shoot(hit: i % 2 == 0);
+                level.Weapon.ammoInMagazine = level.Weapon.magazineSize - (i % 10);
+                level.Shoot();
             }
         }
 
@@ -270,7 +267,6 @@ public sealed class FirstPersonViewTests : IDisposable
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             Burst();
-
             quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
@@ -285,12 +281,4 @@ public sealed class FirstPersonViewTests : IDisposable
     private static IEnumerable<Renderer> Marks(World world) =>
         world.Find("Shot Effects")!.Children.Where(c => c.Name == "Bullet Mark").Select(c => c.GetComponent<Renderer>()!);
 
-    private static void Wall(ArmedLevel level, Vector3 centre, int layer)
-    {
-        var wall = level.World.CreateObject("Target Wall");
-        wall.Layer = layer;
-        wall.Transform.Position = centre;
-        wall.AddComponent<BoxCollider>().Size = new Vector3(8f, 8f, 1f);
-        level.Host.Step();
-    }
 }
