@@ -8,12 +8,13 @@ using Drivefire.Game;
 
 namespace Drivefire.Desktop.Hosting;
 
-/// <summary>From the command line to an exit code: 0 done, 1 failed while running, 2 refused the command line or its files.</summary>
+/// <summary>From the command line to an exit code: 0 done, 1 failed while running, 2 refused the command line or its files, 3 a replay that diverged.</summary>
 internal static class GameLauncher
 {
     public const int Success = 0;
     public const int Failure = 1;
     public const int BadCommandLine = 2;
+    public const int ReplayDiverged = 3;
 
     public static int Run(IReadOnlyList<string> args, IReadOnlyList<SceneDefinition> scenes, TextWriter output, TextWriter errors, ILogSink? console)
     {
@@ -55,13 +56,25 @@ internal static class GameLauncher
             return BadCommandLine;
         }
 
+        FileStream? recording;
+        try
+        {
+            recording = options.RecordPath is null ? null : InputRecorder.OpenFile(options.RecordPath);
+        }
+        catch (IOException e)
+        {
+            errors.WriteLine($"Drivefire: {e.Message}");
+            return BadCommandLine;
+        }
+
         GameSession session;
         try
         {
-            session = new GameSession(options, scenes, header, console);
+            session = new GameSession(options, scenes, header, console, replay?.Conditions);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            recording?.Dispose();
             errors.WriteLine($"Drivefire: {e.Message}");
             return Failure;
         }
@@ -72,11 +85,21 @@ internal static class GameLauncher
             int exit;
             try
             {
-                exit = RunSession(session, options, replay);
+                using var recorder = recording is null ? null : new InputRecorder(recording, session.Header, session.Conditions);
+                exit = RunSession(session, options, replay, recorder);
             }
             catch (Exception e)
             {
                 session.Log.Error($"unhandled exception: {e}");
+                var report = CrashReport.Write(session, e, DateTimeOffset.UtcNow);
+                if (report is not null)
+                {
+                    session.Log.Info($"crash report written to {report}");
+                }
+
+                errors.WriteLine(report is null
+                    ? $"Drivefire stopped on an error: {e.Message}"
+                    : $"Drivefire stopped on an error: {e.Message}. A report is in {report}");
                 error = $"{e.GetType().Name}: {e.Message}";
                 exit = Failure;
             }
@@ -101,14 +124,14 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunSession(GameSession session, LaunchOptions options, InputReplay? replay)
+    private static int RunSession(GameSession session, LaunchOptions options, InputReplay? replay, InputRecorder? recorder)
     {
-        using var recorder = options.RecordPath is null ? null : InputRecorder.Create(options.RecordPath, session.Header);
         var stepper = new FrameStepper(session.World, options.EffectiveFixedDelta, options.Seconds, replay, recorder);
         var world = session.World;
         using var signals = QuitSignals.Listen();
         Func<bool> quitRequested = () => world.App.QuitRequested || signals.Requested;
         world.Display.Resize(options.Width ?? Display.DefaultWidth, options.Height ?? Display.DefaultHeight);
+        SoakPilot.AddWhenAsked(world);
         try
         {
             if (options.Headless)
@@ -133,7 +156,7 @@ internal static class GameLauncher
                 world.Log.Info(window.FrameCap > 0
                     ? $"window {window.Width}x{window.Height}, capped at {window.FrameCap} fps"
                     : $"window {window.Width}x{window.Height}, uncapped");
-                world.App.Launcher = new SystemWebLauncher(world.Log);
+                world.App.Launcher = new SystemWebLauncher(world.Log, PlayerNotices.Of(world));
                 using var runner = new WindowedRunner(window, world, options.Mute);
                 session.Start();
                 var bench = options.BenchFrames is { } frames ? new FrameTimings(frames) : null;
@@ -143,10 +166,28 @@ internal static class GameLauncher
         finally
         {
             // A recording that ends in a crash is still a valid one: replaying it reproduces the crash.
-            recorder?.Finish();
+            recorder?.Finish(session.FinalState());
         }
 
         session.LogFinalState();
+        if (stepper.Check?.Judge(stepper.Frames, session.FinalState()) is { } judged)
+        {
+            if (!judged.Matched)
+            {
+                session.Log.Error(judged.Verdict);
+                return ReplayDiverged;
+            }
+
+            session.Log.Info(judged.Verdict);
+        }
+
+        session.SavePreferences();
+        if (options.Headless && session.SaveProblem is { } problem)
+        {
+            session.Log.Error($"the run ends with progress unsaved: {problem}");
+            return Failure;
+        }
+
         return Success;
     }
 

@@ -9,13 +9,14 @@ internal sealed class WorldView : IDisposable
 {
     private static readonly Color NoCamera = new(16, 16, 20, 255);
 
-    private readonly SceneRenderer renderer = new();
+    private readonly SceneRenderer renderer;
     private readonly WorldDrawCollector collector;
     private readonly ViewModelPass viewModel = new();
     private readonly CombatOverlay combat = new();
 
-    public WorldView()
+    public WorldView(RenderSettings settings)
     {
+        renderer = new SceneRenderer(settings);
         collector = new WorldDrawCollector(renderer);
     }
 
@@ -37,7 +38,7 @@ internal sealed class WorldView : IDisposable
         }
 
         var eye = WorldDrawCollector.ViewOf(camera);
-        renderer.BeginFrame(eye, aspect);
+        renderer.BeginFrame(eye, aspect, world.Clock.Time);
         collector.Collect(world, camera);
         renderer.DrawWorld();
         if (Debug.Visible)

@@ -6,9 +6,11 @@ namespace Drivefire.Engine.Navigation;
 /// The scene's navigation mesh and its agents. A bake asked for while the scene is being built
 /// runs the first time the mesh is needed, once every collider of the scene is in the physics world.
 /// </summary>
-public sealed class NavigationSystem(World world) : IWorldSystem
+public sealed partial class NavigationSystem(World world) : IWorldSystem
 {
     private readonly List<NavAgent> _agents = new();
+    private readonly AgentGrid _grid = new();
+    private bool _gridStale = true;
     private NavMesh? _mesh;
     private NavMeshSettings? _pendingBake;
 
@@ -35,15 +37,52 @@ public sealed class NavigationSystem(World world) : IWorldSystem
         return _mesh;
     }
 
+    void IWorldSystem.InputLatched()
+    {
+        _gridStale = true;
+        PlanFrame();
+    }
+
     void IWorldSystem.SceneUnloading()
     {
         _mesh = null;
         _pendingBake = null;
+        ForgetRequests();
     }
 
-    internal void Add(NavAgent agent) => _agents.Add(agent);
+    /// <summary>The agents near a point, by their index in <see cref="Agents"/>.</summary>
+    internal AgentGrid.Neighbours AgentsNear(System.Numerics.Vector3 point)
+    {
+        if (_gridStale) _grid.Rebuild(_agents);
+        _gridStale = false;
+        return _grid.Near(point);
+    }
 
-    internal void Remove(NavAgent agent) => _agents.Remove(agent);
+    internal float MaxAgentRadius
+    {
+        get
+        {
+            if (_gridStale) _grid.Rebuild(_agents);
+            _gridStale = false;
+            return _grid.MaxRadius;
+        }
+    }
+
+    internal void Add(NavAgent agent)
+    {
+        agent.Slot = _agents.Count;
+        _agents.Add(agent);
+        _gridStale = true;
+    }
+
+    internal void Remove(NavAgent agent)
+    {
+        int slot = _agents.IndexOf(agent);
+        if (slot < 0) return;
+        _agents.RemoveAt(slot);
+        for (int i = slot; i < _agents.Count; i++) _agents[i].Slot = i;
+        _gridStale = true;
+    }
 }
 
 public static class WorldNavigation

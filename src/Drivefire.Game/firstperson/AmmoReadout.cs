@@ -9,8 +9,8 @@ namespace Drivefire.Game;
 
 /// <summary>
 /// The weapon's name and its ammunition, the magazine's count large and the spare rounds after it,
-/// in the HUD's bottom right corner, clear of the banners and the health bar; hidden while nothing
-/// is in hand. The name line is rebuilt only when it changes, and counts come ready-made.
+/// at the foot of the HUD between the on-screen stick and buttons, clear of the banners and the
+/// health bar; hidden while nothing is in hand. The name line is rebuilt only when it changes, and counts come ready-made.
 /// </summary>
 public sealed class AmmoReadout : Component
 {
@@ -33,13 +33,11 @@ public sealed class AmmoReadout : Component
     /// <summary>Builds the two labels under <paramref name="hud"/> and the readout that fills them.</summary>
     public static AmmoReadout Build(SceneObject hud)
     {
-        var corner = new Vector2(1f, 1f);
-        var panel = ScreenWidgets.Box(hud, "AmmoPanel", corner, new Vector2(-30f, -30f), new Vector2(560f, 150f), Backing);
-        var name = ScreenWidgets.Label(panel, "", 32f, ScreenWidgets.Muted, corner, new Vector2(-24f, -96f), new Vector2(520f, 44f), "WeaponName");
-        name.Alignment = TextAlignment.MiddleRight;
-        var count = ScreenWidgets.Label(panel, "", 64f, ScreenWidgets.Ink, corner, new Vector2(-150f, -10f), new Vector2(300f, 84f), "Ammo");
+        var panel = ScreenWidgets.Box(hud, "AmmoPanel", ScreenWidgets.Bottom, new Vector2(0f, -24f), new Vector2(520f, 136f), Backing);
+        var name = ScreenWidgets.Label(panel, "", 30f, ScreenWidgets.Muted, ScreenWidgets.Top, new Vector2(0f, 8f), new Vector2(500f, 42f), "WeaponName");
+        var count = ScreenWidgets.Label(panel, "", 64f, ScreenWidgets.Ink, ScreenWidgets.Bottom, new Vector2(-70f, -6f), new Vector2(220f, 84f), "Ammo");
         count.Alignment = TextAlignment.MiddleRight;
-        var spare = ScreenWidgets.Label(panel, "", 38f, ScreenWidgets.Muted, corner, new Vector2(-24f, -18f), new Vector2(120f, 60f), "Reserve");
+        var spare = ScreenWidgets.Label(panel, "", 38f, ScreenWidgets.Muted, ScreenWidgets.Bottom, new Vector2(124f, -14f), new Vector2(150f, 60f), "Reserve");
         spare.Alignment = TextAlignment.MiddleLeft;
         var readout = hud.AddComponent<AmmoReadout>();
         readout.panel = panel;

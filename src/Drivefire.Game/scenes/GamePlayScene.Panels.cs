@@ -88,7 +88,8 @@ public static partial class GamePlayScene
 
     private static SceneObject Hint(SceneObject canvas, string name, string text)
     {
-        var hint = Box(canvas, name, Top, new Vector2(0f, 170f), new Vector2(1300f, 150f), Dim);
+        // Below the objective line in the top-left corner.
+        var hint = Box(canvas, name, Top, new Vector2(0f, 240f), new Vector2(1300f, 150f), Dim);
         Label(hint, text, 36f, Ink, name: "Text");
         hint.SetActive(false);
         return hint;

@@ -57,6 +57,7 @@ public static class FirstPersonPlayer
         var walker = root.AddComponent<FPSWalker>();
         walker.mainObj = main;
         walker.input = input;
+        vitals.input = input;
         root.AddComponent<Ironsights>();
         root.AddComponent<HeadBob>();
         root.AddComponent<AudioSource>();

@@ -18,14 +18,21 @@ internal sealed class ViewModelPass : IDisposable
 
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
-    private readonly WorldShaders shaders = new(new SceneLighting());
+    // The world's instanced shader without its shadow look-up: the weapon is lit by the level's
+    // sun and sky, but the world's shadow map knows nothing of where it hangs.
+    private readonly LitShader shader = new(ShaderSources.InstancedVertex, 1f);
+    private readonly Material material;
     private readonly Mesh[] meshes = new Mesh[ShapeCount];
     private readonly InstanceGroup[] opaque = new InstanceGroup[ShapeCount];
     private readonly InstanceGroup[] translucent = new InstanceGroup[ShapeCount];
     private ViewModel? model;
 
-    public ViewModelPass()
+    public unsafe ViewModelPass()
     {
+        shader.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader.Shader, "instanceTransform");
+        var lit = Raylib.LoadMaterialDefault();
+        lit.Shader = shader.Shader;
+        material = lit;
         foreach (var shape in Enum.GetValues<PrimitiveShape>())
         {
             meshes[(int)shape] = GpuMesh.Upload(PrimitiveGeometry.Build(shape));
@@ -54,7 +61,7 @@ internal sealed class ViewModelPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         DepthBuffer.Clear();
         var view = eye with { FieldOfViewDegrees = FieldOfView, Near = Near, Far = Far, FogStart = 0f, FogEnd = 0f };
-        shaders.SetView(view);
+        shader.SetFrame(view, FrameLight.From(view.SkyLight, view.Sky), world.Clock.Time);
         Rlgl.SetClipPlanes(Near, Far);
         Raylib.BeginMode3D(new Camera3D(
             HandedMirror.Point(view.Position),
@@ -74,7 +81,8 @@ internal sealed class ViewModelPass : IDisposable
             Raylib.UnloadMesh(mesh);
         }
 
-        shaders.Dispose();
+        // The material owns its shader; unloading it frees both.
+        Raylib.UnloadMaterial(material);
     }
 
     private bool Collect(IReadOnlyList<Renderer> parts)
@@ -107,7 +115,7 @@ internal sealed class ViewModelPass : IDisposable
         {
             if (groups[i].Count > 0)
             {
-                Raylib.DrawMeshInstanced(meshes[i], shaders.InstancedMaterial, groups[i].Transforms, groups[i].Count);
+                Raylib.DrawMeshInstanced(meshes[i], material, groups[i].Transforms, groups[i].Count);
             }
         }
     }

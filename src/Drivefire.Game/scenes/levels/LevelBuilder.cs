@@ -6,7 +6,7 @@ using Drivefire.Engine.Rendering;
 namespace Drivefire.Game;
 
 /// <summary>Turns a <see cref="LevelLayout"/> into the objects, colliders and mission triggers of a level root.</summary>
-internal sealed class LevelBuilder(SceneObject levelRoot)
+internal sealed partial class LevelBuilder(SceneObject levelRoot)
 {
     private const float MarkerHeight = 7f;
     private readonly World world = levelRoot.World;
@@ -45,6 +45,7 @@ internal sealed class LevelBuilder(SceneObject levelRoot)
         var pickups = Group("Pickups");
         foreach (var spot in layout.Coins) Coin(pickups, spot);
         foreach (var spot in layout.SavePoints) SavePoint(pickups, spot);
+        Armoury(pickups, layout);
     }
 
     private SceneObject Group(string name) => world.CreateObject(name, levelRoot);

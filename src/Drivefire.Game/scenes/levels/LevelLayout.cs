@@ -26,7 +26,7 @@ internal readonly record struct Spot(Vector3 Position, float Yaw);
 /// One level as a table of what stands where. The level files fill it with the helpers
 /// below; <see cref="LevelBuilder"/> turns it into objects. Heights are of the surface driven or walked on.
 /// </summary>
-internal sealed class LevelLayout(string name, Rgba sky)
+internal sealed partial class LevelLayout(string name, Rgba sky)
 {
     public const float RoadThickness = 0.4f;
     private const float KerbWidth = 0.3f;
@@ -64,7 +64,8 @@ internal sealed class LevelLayout(string name, Rgba sky)
     public void Box(Vector3 foot, Vector3 size, Rgba colour, float yaw = 0f) =>
         Solids.Add(new Block(foot + Vector3.UnitY * (size.Y * 0.5f), size, colour, Yawed(yaw)));
 
-    public void Building(Vector3 foot, Vector3 size, int style) => Box(foot, size, Palette.Buildings[style % Palette.Buildings.Length]);
+    public void Building(Vector3 foot, Vector3 size, int style) =>
+        Solids.Add(new Block(foot + Vector3.UnitY * (size.Y * 0.5f), size, Palette.Buildings[style % Palette.Buildings.Length]) { Surface = SurfaceKind.Brick });
 
     /// <summary>A road surface from one point to another (it may climb), with a centre line and optionally kerbs.</summary>
     public void Road(Vector3 from, Vector3 to, float width, bool kerbs = true)

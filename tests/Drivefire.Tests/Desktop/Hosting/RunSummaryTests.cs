@@ -39,7 +39,7 @@ public sealed class RunSummaryTests : IDisposable
         Assert.Equal(0, root.GetProperty("targets").GetProperty("remaining").GetInt32());
         // The same fingerprint the log's last line gives, so a summary can be matched to a replay.
         Assert.Contains($"final state {root.GetProperty("stateHash").GetString()} after 5400 frames", File.ReadAllText(LogPath), StringComparison.Ordinal);
-        Assert.Equal(["log.txt", "p.json", "s.json"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(["log.txt", "p.json", "p.json.lock", "s.json"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
