@@ -4,8 +4,6 @@ using Drivefire.Engine;
 using Drivefire.Engine.Hosting;
 using Drivefire.Engine.Physics;
 using Drivefire.Engine.Rendering;
-using Drivefire.Engine.Scenes;
-using Drivefire.Engine.Storage;
 using Drivefire.Game;
 using Drivefire.Kits.Shooter;
 
@@ -30,14 +28,7 @@ public class ShootingFrameBenchmark
     public bool Firing { get; set; }
 
     [GlobalSetup]
-    public void Setup()
-    {
-        var preferences = new MemoryPreferences();
-        preferences.SetInt(PrefKeys.OneTime, 100);
-        host = new HeadlessHost(
-            [GamePlayScene.Definition, new SceneDefinition(SceneNames.Menu, _ => { })],
-            new HostOptions { Preferences = preferences });
-    }
+    public void Setup() => host = BenchGamePlay.Host(AppSettings.Empty);
 
     [IterationSetup]
     public void StartLevel()

@@ -3,11 +3,8 @@ using Drivefire.Engine;
 using Drivefire.Engine.Hosting;
 using Drivefire.Engine.Physics;
 using Drivefire.Engine.Rendering;
-using Drivefire.Engine.Scenes;
 using Drivefire.Game;
-using Drivefire.Kits.AdsClient;
 using Drivefire.Kits.Shooter;
-using Drivefire.Tests.Game.LevelPlay;
 using Drivefire.Tests.Kits.Shooter;
 
 namespace Drivefire.Tests.Game.FirstPerson;
@@ -46,21 +43,7 @@ public sealed class ArmedLevel
 
     public T Get<T>() where T : class => World.FindComponent<T>()!;
 
-    public static ArmedLevel Start()
-    {
-        MainMenu.CurrentLevel = 1;
-        var host = new HeadlessHost(
-            [GamePlayScene.Definition, new SceneDefinition(SceneNames.Menu, _ => { })],
-            new HostOptions
-            {
-                Delta = LevelPlayScene.Frame,
-                Preferences = LevelPlayScene.WithOneTimeDone(),
-                Settings = AppSettings.Empty.With(AdsSettingsKeys.EventThread, "main"),
-            });
-        host.Start();
-        host.StepSeconds(0.5f);
-        return new ArmedLevel(host);
-    }
+    public static ArmedLevel Start() => new(RealGamePlay.Start(1));
 
     /// <summary>Turns the player to face a world direction on the ground.</summary>
     public void Face(Vector3 direction)
