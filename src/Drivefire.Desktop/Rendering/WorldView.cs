@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Drivefire.Engine;
 using Drivefire.Engine.Rendering;
 using Raylib_cs;
@@ -48,13 +49,39 @@ internal sealed class WorldView : IDisposable
             Raylib.EndMode3D();
         }
 
-        viewModel.Draw(world, eye);
-        combat.Draw(world, camera.FieldOfView);
+        DrawFirstPerson(world, eye, camera.FieldOfView);
     }
+
+    /// <summary>For benchmarks: wait for the rasteriser around the first-person passes and time them.</summary>
+    public bool MeasureFirstPerson { get; set; }
+
+    /// <summary>What the weapon in hand and the combat overlay cost last frame, drawing included; measured only when asked.</summary>
+    public double FirstPersonMilliseconds { get; private set; }
+
+    public int ViewModelParts => viewModel.LastParts;
 
     public void Dispose()
     {
         viewModel.Dispose();
         renderer.Dispose();
+    }
+
+    private void DrawFirstPerson(World world, in RenderCamera eye, float fieldOfView)
+    {
+        if (!MeasureFirstPerson)
+        {
+            viewModel.Draw(world, eye);
+            combat.Draw(world, fieldOfView);
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        GlCalls.Finish();
+        var start = Stopwatch.GetTimestamp();
+        viewModel.Draw(world, eye);
+        combat.Draw(world, fieldOfView);
+        Rlgl.DrawRenderBatchActive();
+        GlCalls.Finish();
+        FirstPersonMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

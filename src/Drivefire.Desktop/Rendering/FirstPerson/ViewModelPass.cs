@@ -59,7 +59,7 @@ internal sealed class ViewModelPass : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        DepthBuffer.Clear();
+        GlCalls.ClearDepth();
         var view = eye with { FieldOfViewDegrees = FieldOfView, Near = Near, Far = Far, FogStart = 0f, FogEnd = 0f };
         shader.SetFrame(view, FrameLight.From(view.SkyLight, view.Sky), world.Clock.Time);
         Rlgl.SetClipPlanes(Near, Far);
