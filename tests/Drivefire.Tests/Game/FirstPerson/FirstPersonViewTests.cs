@@ -15,7 +15,7 @@ public sealed class FirstPersonViewTests : IDisposable
     public void Dispose() => MainMenu.CurrentLevel = 0;
 
     [Fact]
-    public void Only_the_weapon_in_hand_shows_and_the_world_view_never_draws_it()
+    public void Only_the_weapon_in_hand_shows_in_first_person_and_the_world_view_never_draws_it()
     {
         var level = ArmedLevel.Start();
         var model = level.Get<ViewModel>();
@@ -28,6 +28,10 @@ public sealed class FirstPersonViewTests : IDisposable
         level.Hold(WeaponKind.Rifle);
         Assert.Equal([WeaponKind.Rifle], ShownKinds(level));
         Assert.True(model.Visible);
+
+        // Seen from behind, the hands' view of the weapon has no place on the screen.
+        eye.Object.GetComponent<CameraControl>()!.thirdPersonActive = true;
+        Assert.False(model.Visible);
     }
 
     public static TheoryData<WeaponKind, int, int, int> Shots => new()
