@@ -54,7 +54,7 @@ public sealed partial class ViewModel
         position += new Vector3(-0.05f, -0.06f + (0.025f * seat), -0.03f) * reload;
         angles += new Vector3(-8f, -12f, 30f) * reload;
 
-        var away = Smooth(switchLeft / SwitchSeconds);
+        var away = Smooth(MathF.Max(switchLeft / SwitchSeconds, lowered));
         position += new Vector3(0f, -0.22f, 0f) * away;
         angles += new Vector3(40f, 0f, 0f) * away;
 

@@ -10,7 +10,8 @@ namespace Drivefire.Game;
 /// object on <see cref="FirstPersonView.ModelLayer"/>, which the world view skips and the host draws
 /// over the world on its own. Each frame it poses the model in hand: at rest or raised to the
 /// sights, bobbing with the stride, lagging a turn, dipping on landing, kicking on a shot, tilted
-/// down through a reload and raised after a switch; the muzzle flashes for a moment after a shot.
+/// down through a reload, raised after a switch and lowered while the hand throws or carries; the
+/// muzzle flashes for a moment after a shot.
 /// </summary>
 public sealed partial class ViewModel : Component
 {
@@ -39,6 +40,7 @@ public sealed partial class ViewModel : Component
     private float reloadStarted;
     private float reloadSeconds = 1f;
     private float switchLeft;
+    private float lowered;
     private float dry;
     private float stride;
     private float swayYaw;
@@ -85,6 +87,14 @@ public sealed partial class ViewModel : Component
         flashLeft = 0f;
     }
 
+    /// <summary>Nothing in hand: the model is put away.</summary>
+    public void Holster()
+    {
+        shown?.SetActive(false);
+        shown = null;
+        flash = null;
+    }
+
     public void Kick(PlayerWeapon weapon)
     {
         kick = MathF.Min(kick + (weapon.pellets > 1 ? 1.6f : weapon.automatic ? 0.45f : 1f), 2f);
@@ -122,6 +132,9 @@ public sealed partial class ViewModel : Component
         LookingThroughScope = weapon.kind == WeaponKind.ScopedRifle && raise > 0.95f;
         reloadBlend = Approach.MoveTowards(reloadBlend, weapon.reloading ? 1f : 0f, reloadBlendSpeed * dt);
         switchLeft = MathF.Max(0f, switchLeft - dt);
+        // A grenade throw or a carried prop takes the hand off the weapon.
+        var handsBusy = vitals.WeaponsComponent is { offhandThrowActive: true } || walker.Carried is not null;
+        lowered = Approach.MoveTowards(lowered, handsBusy ? 1f : 0f, 6f * dt);
         kick *= MathF.Exp(-kickRecovery * dt);
         dry = MathF.Max(0f, dry - (dt * 8f));
         flashLeft -= dt;

@@ -76,11 +76,14 @@ public sealed class WeaponWatch : Component
         }
 
         lastWeapon = weapon;
-        if (weapon is not null)
+        if (weapon is null)
         {
-            model.Switched(weapon);
-            sounds.Switched();
+            model.Holster();
+            return;
         }
+
+        model.Switched(weapon);
+        sounds.Switched();
     }
 
     /// <summary>One ray of a shot; the first ray of each shot also flashes, kicks and sounds.</summary>

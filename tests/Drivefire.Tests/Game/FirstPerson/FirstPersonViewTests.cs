@@ -32,6 +32,33 @@ public sealed class FirstPersonViewTests : IDisposable
         // Seen from behind, the hands' view of the weapon has no place on the screen.
         eye.Object.GetComponent<CameraControl>()!.thirdPersonActive = true;
         Assert.False(model.Visible);
+        eye.Object.GetComponent<CameraControl>()!.thirdPersonActive = false;
+
+        level.Weapons.weapons.ForEach(w => w.owned = false);
+        level.Host.Step();
+        Assert.Empty(ShownKinds(level));
+        Assert.False(model.Visible);
+    }
+
+    public static TheoryData<string, Action<ArmedLevel>, Func<Vector3, Vector3, bool>> Poses => new()
+    {
+        { "a shot kicks it back", l => l.Shoot(), (rest, now) => now.Z < rest.Z - 0.01f },
+        { "a reload tilts it down", l => { l.Shoot(); l.Weapons.TryReload(); l.Host.StepSeconds(0.4f); }, (rest, now) => now.Y < rest.Y - 0.03f },
+        { "a grenade throw lowers it", l => { l.Weapons.ThrowGrenade(); l.Host.StepSeconds(0.2f); }, (rest, now) => now.Y < rest.Y - 0.05f },
+        { "aiming brings it to the middle", l => { l.Vitals.zoomed = true; l.Host.StepSeconds(0.3f); }, (rest, now) => MathF.Abs(now.X) < 0.02f && rest.X > 0.1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Poses))]
+    public void The_weapon_in_hand_moves_the_right_way(string what, Action<ArmedLevel> act, Func<Vector3, Vector3, bool> moved)
+    {
+        var level = ArmedLevel.Start();
+        level.Host.StepSeconds(ViewModel.SwitchSeconds);
+        var rest = HeldModel(level).LocalPosition;
+
+        act(level);
+
+        Assert.True(moved(rest, HeldModel(level).LocalPosition), $"{what}: from {rest} to {HeldModel(level).LocalPosition}");
     }
 
     public static TheoryData<WeaponKind, int, int, int> Shots => new()
@@ -279,6 +306,8 @@ public sealed class FirstPersonViewTests : IDisposable
 
     private static WeaponKind[] ShownKinds(ArmedLevel level) =>
         [.. level.Weapons.weapons.Where(w => w.Object.Children.Any(c => c.Name == "View Model" && c.ActiveInHierarchy)).Select(w => w.kind)];
+
+    private static Transform HeldModel(ArmedLevel level) => level.Weapon.Object.Children.Single(c => c.Name == "View Model").Transform;
 
     private static bool MuzzleFlashShowing(ArmedLevel level) => level.Get<ViewModel>().Parts.Any(p => p.Object.Parent?.Name == "Muzzle Flash" && p.IsActiveAndEnabled);
 
