@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Drivefire.Desktop.Ui;
 using Drivefire.Engine;
 using Drivefire.Engine.Rendering;
 using Raylib_cs;
@@ -12,13 +13,15 @@ internal sealed class WorldView : IDisposable
 
     private readonly SceneRenderer renderer;
     private readonly WorldDrawCollector collector;
+    private readonly WorldLabelPainter labels;
     private readonly ViewModelPass viewModel = new();
     private readonly CombatOverlay combat = new();
 
-    public WorldView(RenderSettings settings)
+    public WorldView(RenderSettings settings, UiFonts fonts)
     {
         renderer = new SceneRenderer(settings);
         collector = new WorldDrawCollector(renderer);
+        labels = new WorldLabelPainter(fonts);
     }
 
     public DebugOverlay Debug { get; } = new();
@@ -38,10 +41,13 @@ internal sealed class WorldView : IDisposable
             return;
         }
 
-        var eye = WorldDrawCollector.ViewOf(camera);
-        renderer.BeginFrame(eye, aspect, world.Clock.Time);
+        var view = WorldDrawCollector.ViewOf(camera);
+        renderer.BeginFrame(view, aspect, world.Clock.Time);
         collector.Collect(world, camera);
         renderer.DrawWorld();
+
+        // The world ends here; what follows is drawn over it (labels, the debug shapes, then the weapon in hand and the combat overlay).
+        labels.Draw(world, view, renderer.ViewCamera);
         if (Debug.Visible)
         {
             Raylib.BeginMode3D(renderer.ViewCamera);
@@ -49,7 +55,7 @@ internal sealed class WorldView : IDisposable
             Raylib.EndMode3D();
         }
 
-        DrawFirstPerson(world, eye, camera.FieldOfView);
+        DrawFirstPerson(world, view, camera.FieldOfView);
     }
 
     /// <summary>For benchmarks: wait for the rasteriser around the first-person passes and time them.</summary>

@@ -51,14 +51,14 @@ internal sealed class AgentGrid
     {
         if (_next.Length < count)
         {
-            int capacity = Math.Max(16, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)count));
+            int capacity = Math.Max(16, (int)BitOperations.RoundUpToPowerOf2((uint)count));
             _next = new int[capacity];
             _cellX = new int[capacity];
             _cellZ = new int[capacity];
         }
-        int buckets = Math.Max(64, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(count * 2)));
-        if (_head.Length != buckets) _head = new int[buckets];
-        _mask = buckets - 1;
+        int buckets = Math.Max(64, (int)BitOperations.RoundUpToPowerOf2((uint)(count * 2)));
+        if (_head.Length < buckets) _head = new int[buckets];
+        _mask = _head.Length - 1;
     }
 
     /// <summary>Walks the nine buckets' chains, skipping agents of other cells that share a bucket.</summary>

@@ -12,6 +12,9 @@ public sealed class CursorLock : Component
 {
     public GameManager game = null!;
 
+    /// <summary>The shooting levels' options menu: the cursor is given back while it is open.</summary>
+    public Component? optionsMenu;
+
     private PlayerVitals? vitals;
 
     public bool Wanted =>
@@ -21,6 +24,7 @@ public sealed class CursorLock : Component
         && !game.failPanel.ActiveInHierarchy
         && !game.RewardedPanel.ActiveInHierarchy
         && !game.ErrorPanel.ActiveInHierarchy
+        && optionsMenu is not { IsActiveAndEnabled: true }
         && vitals is not { menuDisplayed: true };
 
     protected override void OnFrame()

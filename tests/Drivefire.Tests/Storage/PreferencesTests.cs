@@ -220,6 +220,28 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public async Task Copies_saving_at_the_same_moment_lose_nothing()
+    {
+        const int Saves = 150;
+        var copies = Enumerable.Range(0, 3).Select(copy => Task.Run(() =>
+        {
+            var store = Open();
+            for (var i = 0; i < Saves; i++)
+            {
+                store.SetInt($"copy{copy}-{i}", i);
+                store.Flush();
+            }
+        }));
+
+        await Task.WhenAll(copies);
+
+        var merged = Open();
+        var lost = Enumerable.Range(0, 3).SelectMany(copy => Enumerable.Range(0, Saves).Where(i => merged.GetInt($"copy{copy}-{i}") != i).Select(i => $"copy{copy}-{i}"));
+        Assert.Empty(lost);
+        Assert.Empty(captured.Lines);
+    }
+
+    [Fact]
     public void A_symlinked_file_is_written_through_the_link_and_keeps_its_mode()
     {
         if (OperatingSystem.IsWindows())
@@ -241,6 +263,47 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal((1, 1), (Open().GetInt("L1"), Open().GetInt("L2")));
         Assert.Contains("\"L2\": 1", File.ReadAllText(real), StringComparison.Ordinal);
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(real));
+    }
+
+    [Fact]
+    public void A_link_to_a_file_not_made_yet_gets_its_target_written()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return; // symlinks are Unix behaviour here
+        }
+
+        var real = Path.Combine(folder, "elsewhere", "real.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(real)!);
+        Directory.CreateDirectory(Folder);
+        File.CreateSymbolicLink(FilePath, real);
+
+        var store = Open();
+        store.SetInt("L1", 1);
+        store.Flush();
+
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(real, new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(1, Open().GetInt("L1"));
+    }
+
+    [Theory]
+    [InlineData("folder", true)]
+    [InlineData("file", false)]
+    [InlineData("missing", false)]
+    public void A_folder_is_synced_and_anything_else_is_not(string kind, bool synced)
+    {
+        var path = Path.Combine(folder, kind);
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(path);
+        }
+        else if (kind == "file")
+        {
+            File.WriteAllText(path, "");
+        }
+
+        Assert.Equal(synced, DirectorySync.Flush(path));
     }
 
     [Fact]

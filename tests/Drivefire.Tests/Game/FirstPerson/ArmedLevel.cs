@@ -20,6 +20,7 @@ public sealed class ArmedLevel
         Host = host;
         Vitals = host.World.FindComponent<PlayerVitals>()!;
         Weapons = Vitals.WeaponsComponent!;
+        Vitals.Object.GetComponent<PlayerInput>()!.Source = Input;
         Weapons.GiveAllWeaponsAndAmmo();
         foreach (var weapon in Weapons.weapons)
         {
@@ -36,6 +37,9 @@ public sealed class ArmedLevel
     public PlayerVitals Vitals { get; }
 
     public PlayerWeapons Weapons { get; }
+
+    /// <summary>The player's controls, set by the test instead of the devices.</summary>
+    internal ScriptedInput Input { get; } = new();
 
     public PlayerWeapon Weapon => Weapons.CurrentWeapon!;
 

@@ -45,7 +45,7 @@ public sealed class FirstPersonViewTests : IDisposable
         { "a shot kicks it back", l => l.Shoot(), (rest, now) => now.Z < rest.Z - 0.01f },
         { "a reload tilts it down", l => { l.Shoot(); l.Weapons.TryReload(); l.Host.StepSeconds(0.4f); }, (rest, now) => now.Y < rest.Y - 0.03f },
         { "a grenade throw lowers it", l => { l.Weapons.ThrowGrenade(); l.Host.StepSeconds(0.2f); }, (rest, now) => now.Y < rest.Y - 0.05f },
-        { "aiming brings it to the middle", l => { l.Vitals.zoomed = true; l.Host.StepSeconds(0.3f); }, (rest, now) => MathF.Abs(now.X) < 0.02f && rest.X > 0.1f },
+        { "aiming brings it to the middle", l => { l.Input.ZoomHold = true; l.Host.StepSeconds(0.3f); }, (rest, now) => MathF.Abs(now.X) < 0.02f && rest.X > 0.1f },
     };
 
     [Theory]
@@ -177,10 +177,10 @@ public sealed class FirstPersonViewTests : IDisposable
         level.Host.StepSeconds(CombatFeedback.HitMarkerSeconds);
         Assert.Equal(0f, feedback.HitMarker);
 
-        level.Vitals.zoomed = true;
+        level.Input.ZoomHold = true;
         level.Host.StepSeconds(0.2f);
         Assert.False(feedback.CrosshairVisible);
-        level.Vitals.zoomed = false;
+        level.Input.ZoomHold = false;
         level.Host.StepSeconds(0.2f);
         Assert.True(feedback.CrosshairVisible);
 
