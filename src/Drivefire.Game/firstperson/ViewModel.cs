@@ -18,9 +18,9 @@ public sealed partial class ViewModel : Component
     public const float FlashSeconds = 0.05f;
     public const float SwitchSeconds = 0.3f;
 
-    /// <summary>Where the grip sits in the view at rest and raised to the eye (x right, y up, z ahead).</summary>
+    /// <summary>Where the grip sits in the view at rest, and how far ahead when raised to the eye (x right, y up, z ahead).</summary>
     public Vector3 restPosition = new(0.15f, -0.16f, 0.44f);
-    public Vector3 aimPosition = new(0f, -0.1f, 0.38f);
+    public float aimDistance = 0.38f;
 
     public float aimSpeed = 9f;
     public float reloadBlendSpeed = 7f;
@@ -32,6 +32,7 @@ public sealed partial class ViewModel : Component
     private FPSWalker walker = null!;
     private Ironsights? sights;
     private SceneObject? shown;
+    private Vector3 aimPosition;
     private SceneObject? flash;
     private float flashLeft;
     private float kick;
@@ -82,6 +83,7 @@ public sealed partial class ViewModel : Component
         muzzleFlash.SetActive(false);
         shown = model;
         flash = muzzleFlash;
+        aimPosition = new Vector3(0f, -WeaponModels.SightOf(weapon.kind), aimDistance);
         switchLeft = SwitchSeconds;
         reloadBlend = 0f;
         flashLeft = 0f;
