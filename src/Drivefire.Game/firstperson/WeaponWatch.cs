@@ -115,7 +115,10 @@ public sealed class WeaponWatch : Component
         }
     }
 
-    /// <summary>Where a tracer starts: below and right of the eye, where the weapon's muzzle shows.</summary>
+    /// <summary>
+    /// Where a tracer starts: a metre out, on the line from the eye through the muzzle as the
+    /// weapon shows it, so the streak seems to leave the barrel and runs past the drawn weapon.
+    /// </summary>
     private Vector3 Muzzle(in ShotReport ray)
     {
         if (Camera.FindMain(World) is not { } camera)
@@ -124,7 +127,8 @@ public sealed class WeaponWatch : Component
         }
 
         var eye = camera.Transform;
-        return ray.Origin + (eye.Right * 0.12f) - (eye.Up * 0.09f) + (ray.Direction * 0.55f);
+        var fromCentre = 1f - model.Aim;
+        return ray.Origin + ray.Direction + (((eye.Right * 0.15f) - (eye.Up * 0.1f)) * fromCentre);
     }
 
     private void OnTargetHit(IDamageable target, DamageInfo damage) => feedback.Hit();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.Rendering;
 using Drivefire.Game;
@@ -7,8 +8,8 @@ namespace Drivefire.Desktop.Rendering;
 
 /// <summary>
 /// The weapon in hand, drawn after the world from the same eye but with its own projection (a fixed
-/// field of view and a near plane a centimetre away) on a cleared depth buffer: it keeps its size
-/// while the view zooms and never sinks into a wall the player stands against.
+/// field of view and a near plane a centimetre away) on a depth buffer cleared where it covers the
+/// screen: it keeps its size while the view zooms and never sinks into a wall the player stands against.
 /// </summary>
 internal sealed class ViewModelPass : IDisposable
 {
@@ -26,6 +27,7 @@ internal sealed class ViewModelPass : IDisposable
     private readonly InstanceGroup[] opaque = new InstanceGroup[ShapeCount];
     private readonly InstanceGroup[] translucent = new InstanceGroup[ShapeCount];
     private ViewModel? model;
+    private ScreenBox covered;
 
     public unsafe ViewModelPass()
     {
@@ -53,13 +55,25 @@ internal sealed class ViewModelPass : IDisposable
             model = world.FindComponent<ViewModel>();
         }
 
-        if (model is not { IsActiveAndEnabled: true, Visible: true } || !Collect(model.Parts))
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (model is not { IsActiveAndEnabled: true, Visible: true } || !Collect(model.Parts, eye, (float)width / Math.Max(height, 1)))
         {
             return;
         }
 
         Rlgl.DrawRenderBatchActive();
-        GlCalls.ClearDepth();
+        if (covered.TryPixels(width, height, out var x, out var y, out var w, out var h))
+        {
+            Raylib.BeginScissorMode(x, y, w, h);
+            GlCalls.ClearDepth();
+            Raylib.EndScissorMode();
+        }
+        else
+        {
+            GlCalls.ClearDepth();
+        }
+
         var view = eye with { FieldOfViewDegrees = FieldOfView, Near = Near, Far = Far, FogStart = 0f, FogEnd = 0f };
         shader.SetFrame(view, FrameLight.From(view.SkyLight, view.Sky), world.Clock.Time);
         Rlgl.SetClipPlanes(Near, Far);
@@ -85,8 +99,11 @@ internal sealed class ViewModelPass : IDisposable
         Raylib.UnloadMaterial(material);
     }
 
-    private bool Collect(IReadOnlyList<Renderer> parts)
+    private bool Collect(IReadOnlyList<Renderer> parts, in RenderCamera eye, float aspect)
     {
+        covered = ScreenBox.Empty;
+        var toView = Matrix4x4.CreateTranslation(-eye.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(eye.Rotation));
+        var tanHalf = MathF.Tan(FieldOfView * 0.5f * EulerAngle.DegreesToRadians);
         for (var i = 0; i < ShapeCount; i++)
         {
             opaque[i].Clear();
@@ -102,7 +119,9 @@ internal sealed class ViewModelPass : IDisposable
             }
 
             var groups = part.Color.A < 0.999f ? translucent : opaque;
-            groups[(int)part.Shape].Add(part.Transform.LocalToWorld, part.Color);
+            var world = part.Transform.LocalToWorld;
+            groups[(int)part.Shape].Add(world, part.Color);
+            covered.Add(part.Shape, world, toView, tanHalf, aspect);
             LastParts++;
         }
 
