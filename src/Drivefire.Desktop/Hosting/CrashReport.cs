@@ -11,6 +11,44 @@ internal static class CrashReport
     public static string Build =>
         typeof(CrashReport).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
+    private const string ToldKey = "drivefire.crash-report";
+
+    /// <summary>Logs the exception, writes the report, logs where, and tells the player on the error stream, once for each exception; returns the report's path.</summary>
+    public static string? Tell(GameSession session, Exception failure, TextWriter errors)
+    {
+        if (failure.Data.Contains(ToldKey))
+        {
+            return failure.Data[ToldKey] as string;
+        }
+
+        session.Log.Error($"unhandled exception: {failure}");
+        var report = Write(session, failure, DateTimeOffset.UtcNow);
+        failure.Data[ToldKey] = report;
+        if (report is not null)
+        {
+            session.Log.Info($"crash report written to {report}");
+        }
+
+        errors.WriteLine(report is null
+            ? $"Drivefire stopped on an error: {failure.Message}"
+            : $"Drivefire stopped on an error: {failure.Message}. A report is in {report}");
+        return report;
+    }
+
+    /// <summary>An exception on another thread (an ad callback, a timer) ends the process; report it first.</summary>
+    public static IDisposable WatchOtherThreads(GameSession session, TextWriter errors)
+    {
+        UnhandledExceptionEventHandler handler = (_, e) =>
+        {
+            if (e.ExceptionObject is Exception failure)
+            {
+                Tell(session, failure, errors);
+            }
+        };
+        AppDomain.CurrentDomain.UnhandledException += handler;
+        return new Unsubscribe(() => AppDomain.CurrentDomain.UnhandledException -= handler);
+    }
+
     /// <summary>Writes the report beside the log (the state folder unless --log says otherwise); null when even that failed.</summary>
     public static string? Write(GameSession session, Exception failure, DateTimeOffset now)
     {
@@ -50,5 +88,10 @@ internal static class CrashReport
         }
 
         return text.ToString();
+    }
+
+    private sealed class Unsubscribe(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 }

@@ -244,6 +244,47 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_link_to_a_file_not_made_yet_gets_its_target_written()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return; // symlinks are Unix behaviour here
+        }
+
+        var real = Path.Combine(folder, "elsewhere", "real.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(real)!);
+        Directory.CreateDirectory(Folder);
+        File.CreateSymbolicLink(FilePath, real);
+
+        var store = Open();
+        store.SetInt("L1", 1);
+        store.Flush();
+
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(real, new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(1, Open().GetInt("L1"));
+    }
+
+    [Theory]
+    [InlineData("folder", true)]
+    [InlineData("file", false)]
+    [InlineData("missing", false)]
+    public void A_folder_is_synced_and_anything_else_is_not(string kind, bool synced)
+    {
+        var path = Path.Combine(folder, kind);
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(path);
+        }
+        else if (kind == "file")
+        {
+            File.WriteAllText(path, "");
+        }
+
+        Assert.Equal(synced, DirectorySync.Flush(path));
+    }
+
+    [Fact]
     public void A_read_only_file_is_read_left_alone_and_reported_once()
     {
         if (OperatingSystem.IsWindows())
