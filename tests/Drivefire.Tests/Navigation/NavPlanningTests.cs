@@ -112,6 +112,25 @@ public sealed class NavPlanningTests
     }
 
     [Fact]
+    public void An_agent_put_elsewhere_while_it_follows_a_path_gets_one_from_where_it_stands()
+    {
+        _scene.Bake();
+        var agent = _scene.Agent(new Vector3(-6, 0, -5));
+        var goal = new Vector3(-6, 0, 5);
+        agent.SetDestination(goal);
+        _scene.Run(0.2f);
+
+        // Moved by hand to the goal's side of the wall: the corner at the gap is out of sight.
+        var moved = new Vector3(-8, 0, 3);
+        agent.Transform.Position = moved;
+        Assert.True(agent.SetDestination(goal));
+
+        Assert.Equal([moved, goal], agent.Corners);
+        _scene.Run(2f);
+        Assert.True(Flat(agent.Transform.Position, goal) < 0.1f, $"ended at {agent.Transform.Position}");
+    }
+
+    [Fact]
     public void A_goal_that_comes_down_from_a_roof_into_view_is_walked_to_at_once()
     {
         _scene.Box("crate", new Vector3(-6, 1, 8), new Vector3(3, 2, 3));
