@@ -1,5 +1,6 @@
 using Drivefire.Desktop.CommandLine;
 using Drivefire.Desktop.Input;
+using Drivefire.Desktop.Platform;
 using Drivefire.Desktop.Rendering;
 using Drivefire.Engine.Logging;
 using Drivefire.Engine.Platform;
@@ -100,6 +101,7 @@ internal static class GameLauncher
                 world.Log.Info(window.FrameCap > 0
                     ? $"window {window.Width}x{window.Height}, capped at {window.FrameCap} fps"
                     : $"window {window.Width}x{window.Height}, uncapped");
+                world.Log.Notice($"screenshots (F12): {ScreenshotFolder.Get()}");
                 world.App.Launcher = new SystemWebLauncher(world.Log);
                 using var runner = new WindowedRunner(window, world, options.Mute);
                 session.Start();

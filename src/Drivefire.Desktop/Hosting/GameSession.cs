@@ -21,12 +21,22 @@ internal sealed class GameSession : IDisposable
         var log = new Log();
         if (console is not null)
         {
+            if (console is ConsoleLogSink echo)
+            {
+                echo.Verbose = options.Verbose;
+            }
+
             log.AddSink(console);
         }
 
         fileLog = new FileLogSink(options.LogPath ?? UserFolders.LogFile);
         log.AddSink(fileLog);
-        var settings = AppSettings.FromFile(UserFolders.SettingsFile).With(new AppSettings(options.Settings));
+        var settingsFile = new SettingsFile(options.SettingsPath ?? UserFolders.SettingsFile, SettingsCatalog.Schema, log);
+        var prefsPath = Path.GetFullPath(options.PrefsPath ?? UserFolders.PreferencesFile);
+        log.Notice($"log: {fileLog.Path}");
+        log.Notice($"saved progress: {prefsPath}");
+        log.Notice($"settings: {Path.GetFullPath(settingsFile.Path)}");
+        var settings = settingsFile.Load().With(new AppSettings(options.Settings));
         if (header.Autoplay)
         {
             settings = settings.With(DrivingBot.SettingKey, "true");
@@ -36,8 +46,9 @@ internal sealed class GameSession : IDisposable
         {
             Seed = header.Seed,
             Log = log,
-            Preferences = new JsonFilePreferences(options.PrefsPath ?? UserFolders.PreferencesFile, log),
+            Preferences = new JsonFilePreferences(prefsPath, log),
             Settings = settings,
+            SettingsFile = settingsFile,
             BuildList = scenes,
         });
     }
@@ -72,5 +83,9 @@ internal sealed class GameSession : IDisposable
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"final state {WorldStateHash.Compute(World):x16} after {World.Clock.FrameCount} frames"));
 
-    public void Dispose() => fileLog?.Dispose();
+    public void Dispose()
+    {
+        World.PlayerSettings.Save();
+        fileLog?.Dispose();
+    }
 }

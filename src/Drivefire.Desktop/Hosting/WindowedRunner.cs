@@ -148,7 +148,7 @@ internal sealed class WindowedRunner : IDisposable
     private static void SaveRequestedScreenshot(World world, string path)
     {
         ScreenCapture.SavePng(path);
-        world.Log.Info($"screenshot saved to {Path.GetFullPath(path)}");
+        world.Log.Notice($"screenshot saved to {Path.GetFullPath(path)}");
     }
 
     private static void SaveUserScreenshot(World world)
@@ -158,7 +158,7 @@ internal sealed class WindowedRunner : IDisposable
         try
         {
             ScreenCapture.SavePng(path);
-            world.Log.Info($"screenshot saved to {path}");
+            world.Log.Notice($"screenshot saved to {path}");
         }
         catch (IOException e)
         {

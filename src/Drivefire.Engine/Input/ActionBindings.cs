@@ -110,10 +110,24 @@ public sealed class ActionBindings
         return text.ToString();
     }
 
-    /// <summary>
-    /// Applies saved "bind.*" keys; each key that names no action or slot, or holds no input, is
-    /// passed to <paramref name="skipped"/> and the rest still load.
-    /// </summary>
+    /// <summary>Null when a "bind.*" key names an action and slot and holds an input that fits it; otherwise what is wrong.</summary>
+    public static string? Problem(string key, string value)
+    {
+        if (!TryParseKey(key, out _, out var slot))
+        {
+            return "names no action and slot (like bind.Fire.key1)";
+        }
+
+        if (!InputBinding.TryParse(value, out var binding))
+        {
+            return "is not an input (like W, Mouse.Left, Pad.A or none)";
+        }
+
+        return binding.Value.IsNone || binding.Value.IsGamepad == (slot == BindingSlot.Gamepad) ? null
+            : slot == BindingSlot.Gamepad ? "must be a gamepad input" : "must be a key or mouse input";
+    }
+
+    /// <summary>Applies saved "bind.*" keys; one that does not fit is passed to <paramref name="skipped"/> with the reason, and the rest still load.</summary>
     public void Load(IEnumerable<KeyValuePair<string, string>> values, Action<string, string, string> skipped)
     {
         foreach (var (key, value) in values)
@@ -123,19 +137,11 @@ public sealed class ActionBindings
                 continue;
             }
 
-            if (!TryParseKey(key, out var action, out var slot))
+            if (Problem(key, value) is { } problem)
             {
-                skipped(key, value, "names no action and slot (like bind.Fire.key1)");
+                skipped(key, value, problem);
             }
-            else if (!InputBinding.TryParse(value, out var binding))
-            {
-                skipped(key, value, "is not an input (like W, Mouse.Left, Pad.A or none)");
-            }
-            else if (binding.Value.IsGamepad != (slot == BindingSlot.Gamepad) && !binding.Value.IsNone)
-            {
-                skipped(key, value, slot == BindingSlot.Gamepad ? "must be a gamepad input" : "must be a key or mouse input");
-            }
-            else
+            else if (TryParseKey(key, out var action, out var slot) && InputBinding.TryParse(value, out var binding))
             {
                 bindings[(int)action, (int)slot] = binding.Value;
             }
