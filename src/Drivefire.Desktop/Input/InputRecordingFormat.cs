@@ -15,6 +15,7 @@ internal static class InputRecordingFormat
 
     public static int KeyBytes => (InputFrame.KeyCount + 7) / 8;
 
-    /// <summary>The top bit of the pad word says whether a pad was plugged in; the others are its buttons.</summary>
-    public const ushort PadConnectedBit = 0x8000;
+    /// <summary>Bits of the frame's state byte.</summary>
+    public const byte PadConnectedBit = 1;
+    public const byte WindowUnfocusedBit = 2;
 }

@@ -113,6 +113,7 @@ internal sealed class InputReplay
         Array.Copy(frame.GamepadAxes, into.GamepadAxes, InputFrame.AxisCount);
         Array.Copy(frame.PadButtons, into.PadButtons, InputFrame.PadButtonCount);
         into.GamepadConnected = frame.GamepadConnected;
+        into.WindowFocused = frame.WindowFocused;
         into.MousePosition = frame.MousePosition;
         into.MouseDelta = frame.MouseDelta;
         into.Wheel = frame.Wheel;
@@ -150,8 +151,10 @@ internal sealed class InputReplay
             frame.GamepadAxes[i] = reader.ReadSingle();
         }
 
+        var state = reader.ReadByte();
+        frame.GamepadConnected = (state & InputRecordingFormat.PadConnectedBit) != 0;
+        frame.WindowFocused = (state & InputRecordingFormat.WindowUnfocusedBit) == 0;
         var pad = reader.ReadUInt16();
-        frame.GamepadConnected = (pad & InputRecordingFormat.PadConnectedBit) != 0;
         for (var i = 0; i < InputFrame.PadButtonCount; i++)
         {
             frame.PadButtons[i] = (pad & (1 << i)) != 0;

@@ -88,7 +88,7 @@ public sealed class PlayerSettings
 
     public bool Fullscreen { get; private set; }
 
-    /// <summary>Window size in windowed mode; 0 keeps the host's default.</summary>
+    /// <summary>Window size in windowed mode; 0 by 0 keeps the host's default (a side under the minimum counts as 0).</summary>
     public int WindowWidth { get; private set; }
 
     public int WindowHeight { get; private set; }
@@ -108,10 +108,12 @@ public sealed class PlayerSettings
 
     public void SetFullscreen(bool value) => Set(() => Fullscreen = value);
 
+    /// <summary>0 by 0 goes back to the host's default size.</summary>
     public void SetWindowSize(int width, int height) => Set(() =>
     {
-        WindowWidth = Math.Clamp(width, MinimumWindowSide, MaximumWindowSide);
-        WindowHeight = Math.Clamp(height, MinimumWindowSide, MaximumWindowSide);
+        var keep = width > 0 && height > 0;
+        WindowWidth = keep ? Math.Clamp(width, MinimumWindowSide, MaximumWindowSide) : 0;
+        WindowHeight = keep ? Math.Clamp(height, MinimumWindowSide, MaximumWindowSide) : 0;
     });
 
     public void SetVSync(bool value) => Set(() => VSync = value);
@@ -129,8 +131,8 @@ public sealed class PlayerSettings
             .OneOf(TouchControlsKey, "auto", "always")
             .Number(FieldOfViewKey, MinimumFieldOfView, MaximumFieldOfView)
             .TrueFalse(FullscreenKey)
-            .WholeNumber(WidthKey, MinimumWindowSide, MaximumWindowSide)
-            .WholeNumber(HeightKey, MinimumWindowSide, MaximumWindowSide)
+            .WholeNumber(WidthKey, 0, MaximumWindowSide)
+            .WholeNumber(HeightKey, 0, MaximumWindowSide)
             .TrueFalse(VSyncKey)
             .WholeNumber(FrameCapKey, 0, MaximumFrameCap)
             .TrueFalse(ShowFrameTimeKey)
@@ -150,8 +152,9 @@ public sealed class PlayerSettings
         AlwaysShowTouchControls = settings.GetString(TouchControlsKey, "auto") == "always";
         fieldOfView = Math.Clamp(settings.GetFloat(FieldOfViewKey, DefaultFieldOfView), MinimumFieldOfView, MaximumFieldOfView);
         Fullscreen = settings.GetBool(FullscreenKey, false);
-        WindowWidth = settings.GetInt(WidthKey, 0);
-        WindowHeight = settings.GetInt(HeightKey, 0);
+        var (width, height) = (settings.GetInt(WidthKey, 0), settings.GetInt(HeightKey, 0));
+        var sized = width >= MinimumWindowSide && height >= MinimumWindowSide;
+        (WindowWidth, WindowHeight) = sized ? (width, height) : (0, 0);
         VSync = settings.GetBool(VSyncKey, true);
         frameCap = settings.GetInt(FrameCapKey, 0);
         ShowFrameTime = settings.GetBool(ShowFrameTimeKey, false);
@@ -173,11 +176,8 @@ public sealed class PlayerSettings
         yield return new(TouchControlsKey, AlwaysShowTouchControls ? "always" : "auto");
         yield return Pair(FieldOfViewKey, FieldOfView);
         yield return Pair(FullscreenKey, Fullscreen);
-        if (WindowWidth > 0 && WindowHeight > 0)
-        {
-            yield return Pair(WidthKey, WindowWidth);
-            yield return Pair(HeightKey, WindowHeight);
-        }
+        yield return Pair(WidthKey, WindowWidth);
+        yield return Pair(HeightKey, WindowHeight);
 
         yield return Pair(VSyncKey, VSync);
         yield return Pair(FrameCapKey, FrameCap);

@@ -35,9 +35,10 @@ public static partial class GamePlayScene
     private static void BuildPanels(SceneObject canvas, GameManager game)
     {
         var paused = Dialog(canvas, "pausePanel", "PAUSED", Ink);
-        Button(paused.Card, "Resume", "RESUME", Centre, new Vector2(0f, -40f), WideButton, game.Resume);
-        Button(paused.Card, "Restart", "RESTART", Centre, new Vector2(0f, 80f), WideButton, game.Restart);
-        Button(paused.Card, "Menu", "MENU", Centre, new Vector2(0f, 200f), WideButton, game.Menu);
+        Button(paused.Card, "Resume", "RESUME", Centre, new Vector2(0f, -100f), WideButton, game.Resume);
+        Button(paused.Card, "Restart", "RESTART", Centre, new Vector2(0f, 10f), WideButton, game.Restart);
+        Button(paused.Card, "Settings", "SETTINGS", Centre, new Vector2(0f, 120f), WideButton, game.OpenSettings);
+        Button(paused.Card, "Menu", "MENU", Centre, new Vector2(0f, 230f), WideButton, game.Menu);
         game.pausePanel = paused.Panel;
 
         var complete = Dialog(canvas, "completePanel", "LEVEL COMPLETE", Success);

@@ -40,6 +40,7 @@ public static partial class GamePlayScene
 
         BuildTutorial(hudCanvas);
         BuildPanels(ScreenWidgets.Canvas(world, "GamePlay Canvas", sortOrder: 1), game);
+        game.SettingsMenu = SettingsScreen.Build(world);
     }
 
     /// <summary>

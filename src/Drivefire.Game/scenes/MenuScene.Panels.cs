@@ -31,23 +31,20 @@ public static partial class MenuScene
         Label(panel, "Ten missions. Five behind the wheel, five on foot.", 38f, Muted, TopLeft, new Vector2(96f, 310f), new Vector2(1000f, 60f), "Subtitle").Alignment = TextAlignment.MiddleLeft;
         Label(panel, "Drag the car to look around", 30f, Muted, Bottom, new Vector2(-260f, -40f), new Vector2(800f, 50f), "Hint");
 
-        var column = Box(panel, "Buttons", Right, new Vector2(-70f, 60f), new Vector2(MenuButton.X, 8 * MenuRow), Rgba.Clear);
-        var row = 0;
+        // The rows stack, so the sound pair (one shows at a time) and a hidden Continue leave no gap.
+        var column = Box(panel, "Buttons", Right, new Vector2(-70f, 60f), new Vector2(MenuButton.X, 9 * MenuRow), Rgba.Clear);
+        column.AddComponent<StackedRows>().rowHeight = MenuRow;
         UIButton Add(string name, string caption, Action? click, Rgba? face = null) =>
-            Button(column, name, caption, Top, new Vector2(0f, MenuRow * row++), MenuButton, click, face);
+            Button(column, name, caption, Top, Vector2.Zero, MenuButton, click, face);
 
         Add("Play", "Play", menu.SelectCar, Accent);
         var continueButton = Add("Continue", "", null);
-        var resume = continueButton.Object.AddComponent<ContinueGame>();
-        resume.loadingScene = LoadingScene.Name;
+        var resume = column.AddComponent<ContinueGame>();
+        (resume.loadingScene, resume.button, resume.caption) = (LoadingScene.Name, continueButton.Object, CaptionOf(continueButton));
         continueButton.Clicked += resume.Continue;
-        LevelCaption.Attach(continueButton.Object, CaptionOf(continueButton), "Continue: Level ");
-
-        // The sound pair shares one slot: only one of them shows at a time.
-        var soundRow = row;
         menu.soundOnButton = Add("Sound On", "Sound: On", menu.SoundOn).Object;
-        row = soundRow;
         menu.soundOffButton = Add("Sound Off", "Sound: Off", menu.SoundOff).Object;
+        Add("Settings", "Settings", menu.OpenSettings);
         Add("Free Coins", "Free Coins", menu.FreeCoins);
         Add("Rate", "Rate Us", menu.Rate);
         Add("More Games", "More Games", menu.moreGames);

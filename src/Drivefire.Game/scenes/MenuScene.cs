@@ -31,5 +31,6 @@ public static partial class MenuScene
         menu.LevelSelectPanel = BuildLevelSelect(canvas, menu);
         menu.ExitPanel = BuildExitDialog(canvas, menu);
         menu.Loading = BuildLoadingOverlay(canvas, menu);
+        menu.SettingsMenu = SettingsScreen.Build(world);
     }
 }
