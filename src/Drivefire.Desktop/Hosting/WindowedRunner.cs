@@ -27,6 +27,7 @@ internal sealed class WindowedRunner : IDisposable
     private readonly LiveInput live = new();
     private readonly FrameTimeReadout readout = new();
     private readonly Action<InputFrame> readLive;
+    private readonly VideoSettingsFollower video;
     private string measuredReadout = string.Empty;
     private Vector2 readoutSize;
 
@@ -34,6 +35,7 @@ internal sealed class WindowedRunner : IDisposable
     {
         this.window = window;
         readLive = live.Read;
+        video = new VideoSettingsFollower(window, world.PlayerSettings);
         var text = new TextPainter(fonts);
         widgets = new WidgetPainter(text);
         gui = new GuiPainter(text);
@@ -57,7 +59,12 @@ internal sealed class WindowedRunner : IDisposable
         while (!window.CloseRequested)
         {
             watch.Restart();
-            window.HandleFullscreenKeys();
+            if (GameWindow.FullscreenKeyPressed())
+            {
+                video.ToggleFullscreen();
+            }
+
+            video.Follow();
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
             {
                 view.Debug.Toggle();
@@ -77,7 +84,7 @@ internal sealed class WindowedRunner : IDisposable
             stepper.GuiEvents();
             gui.Draw(world.Gui.Gui.DrawList);
             ads.Draw(world);
-            if (view.Debug.Visible)
+            if (view.Debug.Visible || world.PlayerSettings.ShowFrameTime)
             {
                 DrawReadout();
             }

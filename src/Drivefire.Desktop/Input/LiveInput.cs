@@ -10,7 +10,6 @@ internal sealed class LiveInput
 {
     private readonly TouchTracker touches = new();
     private bool captured;
-    private bool leftHeldLastFrame;
 
     public void Read(InputFrame frame)
     {
@@ -19,10 +18,7 @@ internal sealed class LiveInput
             frame.Keys[i] = Raylib.IsKeyDown(KeyMap.ToLibrary((Key)i));
         }
 
-        // The library's tap gesture sees a press that was let go before the frame polled the button.
-        var tapped = Raylib.IsGestureDetected(Gesture.Tap) || Raylib.IsGestureDetected(Gesture.DoubleTap);
-        leftHeldLastFrame = frame.Buttons[(int)EngineMouseButton.Left] =
-            HeldOrTapped(Raylib.IsMouseButtonDown(LibraryMouseButton.Left), tapped, leftHeldLastFrame);
+        frame.Buttons[(int)EngineMouseButton.Left] = Raylib.IsMouseButtonDown(LibraryMouseButton.Left);
         frame.Buttons[(int)EngineMouseButton.Right] = Raylib.IsMouseButtonDown(LibraryMouseButton.Right);
         frame.Buttons[(int)EngineMouseButton.Middle] = Raylib.IsMouseButtonDown(LibraryMouseButton.Middle);
         frame.MousePosition = Raylib.GetMousePosition();
@@ -46,12 +42,6 @@ internal sealed class LiveInput
 
         touches.Finish(frame.Touches);
     }
-
-    /// <summary>
-    /// A press and release inside one frame (a quick touchpad tap) still reads as held for one
-    /// frame, so the game sees it go down and, a frame later, come up: a click.
-    /// </summary>
-    public static bool HeldOrTapped(bool down, bool tappedThisFrame, bool heldLastFrame) => down || (tappedThisFrame && !heldLastFrame);
 
     /// <summary>Captures the cursor while the game wants mouse look and nothing blocks input; gives it back otherwise.</summary>
     public void FollowCapture(InputState input)

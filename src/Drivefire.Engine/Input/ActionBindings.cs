@@ -26,6 +26,9 @@ public sealed class ActionBindings
     /// <summary>Raised after any change, so the owner can save.</summary>
     public event Action? Changed;
 
+    /// <summary>Goes up on every change, so a view can tell cheaply whether to redraw.</summary>
+    public int Version { get; private set; }
+
     public static IReadOnlyList<InputAction> Actions { get; } = Enum.GetValues<InputAction>();
 
     public InputBinding this[InputAction action, BindingSlot slot] => bindings[(int)action, (int)slot];
@@ -44,7 +47,7 @@ public sealed class ActionBindings
             }
         }
 
-        Changed?.Invoke();
+        Raise();
     }
 
     /// <summary>Binds <paramref name="binding"/> to one slot; a pad input only fits the pad slot and the other way round.</summary>
@@ -75,7 +78,7 @@ public sealed class ActionBindings
 
             bindings[(int)other, (int)otherSlot] = old;
             bindings[(int)action, (int)slot] = binding;
-            Changed?.Invoke();
+            Raise();
             return new(RebindResult.Swapped, $"{Describe(action)}: {binding.DisplayName}; {Describe(other)} now {old.DisplayName}", other);
         }
 
@@ -85,8 +88,14 @@ public sealed class ActionBindings
         }
 
         bindings[(int)action, (int)slot] = binding;
-        Changed?.Invoke();
+        Raise();
         return new(RebindResult.Bound, $"{Describe(action)}: {binding.DisplayName}");
+    }
+
+    private void Raise()
+    {
+        Version++;
+        Changed?.Invoke();
     }
 
     /// <summary>"MoveForward" as "Move forward", for labels.</summary>
@@ -147,7 +156,7 @@ public sealed class ActionBindings
             }
         }
 
-        Changed?.Invoke();
+        Raise();
     }
 
     /// <summary>The keys that differ from the defaults, for the settings file.</summary>

@@ -51,7 +51,10 @@ public sealed class SettingsMenu : Component
         for (var i = 0; i < Tabs.Length; i++)
         {
             Tabs[i].SetActive(i == index);
-            TabButtons[i].NormalTint = i == index ? ScreenWidgets.Accent : Engine.Rendering.Rgba.White;
+            if (TabButtons[i].Object.GetComponent<UIImage>() is { } face)
+            {
+                face.Color = i == index ? ScreenWidgets.Accent : ScreenWidgets.ButtonFace;
+            }
         }
     }
 

@@ -19,6 +19,7 @@ public static partial class GamePlayScene
     private static SceneObject BuildHud(SceneObject canvas, GameManager game)
     {
         var hud = Screen(canvas, "gamePanel", Rgba.Clear);
+        hud.AddComponent<BannerSafeArea>();
         game.gamePanel = hud;
         game.EnemyLabel = Label(hud, "", 48f, Ink, TopLeft, new Vector2(40f, 30f), new Vector2(560f, 70f), "EnemyLabel");
         game.EnemyLabel.Alignment = TextAlignment.MiddleLeft;
@@ -28,6 +29,8 @@ public static partial class GamePlayScene
         game.HealthBar = Box(frame, "HealthBar", TopLeft, new Vector2(6f, 6f), new Vector2(328f, 21f), HealthColour).GetComponent<UIImage>()!;
 
         game.Notification = Label(hud, "", 64f, Accent, Top, new Vector2(0f, 60f), new Vector2(900f, 90f), "Notification");
+        var kind = Levels.KindOf(Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last));
+        FooterHint.Attach(hud, kind == LevelKind.Driving ? Hints.Driving : Hints.OnFoot);
         Button(hud, "Pause", "II", TopRight, new Vector2(-40f, 30f), new Vector2(110f, 110f), game.Pause, fontSize: 54f);
         return Button(hud, "Reset", "RESET", TopRight, new Vector2(-170f, 30f), new Vector2(200f, 110f), game.Reset, fontSize: 38f).Object;
     }
@@ -80,6 +83,7 @@ public static partial class GamePlayScene
         var panel = Screen(canvas, name, Dim, modal: true);
         var card = Box(panel, "Card", Centre, Vector2.Zero, CardSize, Card);
         Label(card, title, 72f, titleColour, Top, new Vector2(0f, 40f), new Vector2(860f, 100f), "Title");
+        FooterHint.Attach(panel, Hints.Menus);
         panel.SetActive(false);
         return (panel, card);
     }

@@ -36,6 +36,8 @@ public static partial class GamePlayScene
         cameraObject.AddComponent<AudioListener>();
 
         var controls = VantoPanel.Create(canvas, car);
+        controls.Object.AddComponent<BannerSafeArea>();
+        controls.Object.AddComponent<TouchControlsShown>();
         return (group, controls.Object);
     }
 

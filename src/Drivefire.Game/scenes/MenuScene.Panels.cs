@@ -29,7 +29,7 @@ public static partial class MenuScene
         var panel = Screen(canvas, "MainPanel", Rgba.Clear);
         Label(panel, "DRIVEFIRE", 150f, Accent, TopLeft, new Vector2(90f, 150f), new Vector2(960f, 170f), "Title").Alignment = TextAlignment.MiddleLeft;
         Label(panel, "Ten missions. Five behind the wheel, five on foot.", 38f, Muted, TopLeft, new Vector2(96f, 310f), new Vector2(1000f, 60f), "Subtitle").Alignment = TextAlignment.MiddleLeft;
-        Label(panel, "Drag the car to look around", 30f, Muted, Bottom, new Vector2(-260f, -40f), new Vector2(800f, 50f), "Hint");
+        Label(panel, "Drag the car to look around", 30f, Muted, Bottom, new Vector2(-260f, -70f), new Vector2(800f, 50f), "Hint");
 
         // The rows stack, so the sound pair (one shows at a time) and a hidden Continue leave no gap.
         var column = Box(panel, "Buttons", Right, new Vector2(-70f, 60f), new Vector2(MenuButton.X, 9 * MenuRow), Rgba.Clear);
