@@ -90,7 +90,9 @@ public static partial class MenuScene
         Button(panel, "Back", "Back", Bottom, new Vector2(-320f, -60f), new Vector2(420f, 100f), menu.Back);
         menu.SelectBtn = Button(panel, "SelectBtn", "", Bottom, new Vector2(320f, -60f), new Vector2(420f, 100f), menu.Select, Accent);
         menu.SelectBtn.Usable = false;
-        LevelCaption.Attach(menu.SelectBtn.Object, CaptionOf(menu.SelectBtn), "Play Level ");
+        // Until a level is chosen the button cannot be pressed, and says so instead of naming one.
+        var play = LevelCaption.Attach(menu.SelectBtn.Object, CaptionOf(menu.SelectBtn), "Play Level ");
+        (play.onlyWhileUsable, play.idleText) = (menu.SelectBtn, "Pick a level");
         panel.SetActive(false);
         return panel;
     }
@@ -99,7 +101,10 @@ public static partial class MenuScene
     {
         var index = level + 1;
         var kind = Levels.KindOf(level);
+        var marker = Box(panel, $"Chosen {index}", Centre, position, new Vector2(314f, 264f), Accent);
         var button = Button(panel, $"Level {index}", "", Centre, position, new Vector2(290f, 240f), () => menu.LevelSelect(index));
+        var chosen = button.Object.AddComponent<ChosenTile>();
+        (chosen.level, chosen.select, chosen.marker) = (level, menu, marker);
         var node = button.Object;
         Label(node, index.ToString(System.Globalization.CultureInfo.InvariantCulture), 110f, Ink, Top, new Vector2(0f, 10f), new Vector2(280f, 150f), "Number");
         var strip = Box(node, "Kind", Bottom, Vector2.Zero, new Vector2(290f, 64f), kind == LevelKind.Driving ? Driving : Shooting);
