@@ -67,11 +67,11 @@ public static partial class GamePlayScene
         game.ErrorPanel = error.Panel;
     }
 
-    /// <summary>The two help panels of the first level; the tutorial shows them one after the other.</summary>
-    private static void BuildTutorial(SceneObject canvas)
+    /// <summary>The two help panels of the first level, in the HUD; the tutorial (on the canvas, so a pause does not stop it) shows them one after the other.</summary>
+    private static void BuildTutorial(SceneObject canvas, SceneObject hud)
     {
-        var controls = Hint(canvas, "TutorialPanel", "W / S or the arrows: gas and brake.  A / D: steer.  Space: handbrake.\nOr hold the on-screen pedals and arrows.");
-        var camera = Hint(canvas, "CameraTutorialPanel", "Hold the right mouse button, use the right stick, or drag on the screen to look around.");
+        var controls = Hint(hud, "TutorialPanel", "W / S or the arrows: gas and brake.  A / D: steer.  Space: handbrake.\nOr hold the on-screen pedals and arrows.");
+        var camera = Hint(hud, "CameraTutorialPanel", "Hold the right mouse button, use the right stick, or drag on the screen to look around.");
         var tutorial = canvas.World.CreateObject("Tutorial", canvas).AddComponent<Tutorial>();
         tutorial.TutorialPanel = controls;
         tutorial.CameraTutorialPanel = camera;
