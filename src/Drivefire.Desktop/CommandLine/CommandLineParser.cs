@@ -11,7 +11,7 @@ internal static class CommandLineParser
     public const string UsageLine =
         "usage: Drivefire [--level N] [--headless] [--seconds S] [--fixed-delta D] [--prefs PATH] [--log PATH] [--settings PATH] " +
         "[--screenshot PATH] [--record PATH | --replay PATH] [--seed N] [--mute] [--windowed | --fullscreen] " +
-        "[--width W] [--height H] [--autoplay] [--set key=value]... [--verbose] [--help]";
+        "[--width W] [--height H] [--autoplay] [--summary PATH] [--set key=value]... [--verbose] [--help]";
 
     private const int MinimumWindowSide = 160;
     private const int MaximumWindowSide = 16384;
@@ -45,6 +45,8 @@ internal static class CommandLineParser
         OptionDefinition.Valued("--height", "H", "window height in pixels",
             (o, v) => ParseInt(v, MinimumWindowSide, MaximumWindowSide, "--height", n => o.Height = n)),
         OptionDefinition.Flag("--autoplay", "let the game play itself", o => o.Autoplay = true),
+        OptionDefinition.Valued("--summary", "PATH", "write the run's outcome as JSON to PATH when the game quits",
+            (o, v) => SetPath(v, "--summary", p => o.SummaryPath = p)),
         OptionDefinition.Valued("--set", "key=value", "override one application setting (repeatable)", AddSetting),
         OptionDefinition.Valued("--scene", "NAME", null, (o, v) => SetPath(v, "--scene", n => o.Scene = n)),
         OptionDefinition.Valued("--bench-frames", "N", null,

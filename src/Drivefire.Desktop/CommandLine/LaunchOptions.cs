@@ -24,6 +24,7 @@ internal sealed class LaunchOptions
     public int? Width { get; set; }
     public int? Height { get; set; }
     public bool Autoplay { get; set; }
+    public string? SummaryPath { get; set; }
     public List<KeyValuePair<string, string>> Settings { get; } = [];
 
     /// <summary>Hidden: start at this scene of the build list instead of the first.</summary>

@@ -42,6 +42,11 @@ internal sealed class FrameTimings
         $"p95 {Percentile(total, 0.95):0.00} ms; update {Median(update):0.00} ms, world draw {Median(world):0.00} ms, " +
         $"UI and GUI {Median(ui):0.00} ms, present and rasterise {Median(present):0.00} ms; {detail}");
 
+    /// <summary>Without a window a frame is only its update (with the GUI's events and the end of the frame).</summary>
+    public string HeadlessReport() => string.Create(CultureInfo.InvariantCulture,
+        $"bench {total.Count} frames headless: median {Median(total):0.00} ms ({1000 / Median(total):0} fps), " +
+        $"p95 {Percentile(total, 0.95):0.00} ms; update only");
+
     public static double Median(List<double> values) => Percentile(values, 0.5);
 
     public static double Percentile(List<double> values, double p)

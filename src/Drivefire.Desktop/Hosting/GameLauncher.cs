@@ -10,12 +10,13 @@ using Drivefire.Game;
 
 namespace Drivefire.Desktop.Hosting;
 
-/// <summary>From the command line to an exit code: 0 done, 1 failed while running, 2 refused the command line or its files.</summary>
+/// <summary>From the command line to an exit code: 0 done, 1 failed while running, 2 refused the command line or its files, 3 a replay that diverged.</summary>
 internal static class GameLauncher
 {
     public const int Success = 0;
     public const int Failure = 1;
     public const int BadCommandLine = 2;
+    public const int ReplayDiverged = 3;
 
     public static int Run(IReadOnlyList<string> args, IReadOnlyList<SceneDefinition> scenes, TextWriter output, TextWriter errors, ILogSink? console)
     {
@@ -51,44 +52,92 @@ internal static class GameLauncher
             return BadCommandLine;
         }
 
+        if (options.SummaryPath is { } summaryPath && RunSummaryFile.CheckPath(summaryPath) is { } badSummary)
+        {
+            errors.WriteLine($"Drivefire: {badSummary}");
+            return BadCommandLine;
+        }
+
+        FileStream? recording;
+        try
+        {
+            recording = options.RecordPath is null ? null : InputRecorder.OpenFile(options.RecordPath);
+        }
+        catch (IOException e)
+        {
+            errors.WriteLine($"Drivefire: {e.Message}");
+            return BadCommandLine;
+        }
+
         GameSession session;
         try
         {
-            session = new GameSession(options, scenes, header, console);
+            session = new GameSession(options, scenes, header, console, replay?.Conditions);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            recording?.Dispose();
             errors.WriteLine($"Drivefire: {e.Message}");
             return Failure;
         }
 
         using (session)
         {
+            string? error = null;
+            int exit;
             try
             {
-                return RunSession(session, options, replay);
+                using var otherThreads = CrashReport.WatchOtherThreads(session, errors);
+                using var recorder = recording is null ? null : new InputRecorder(recording, session.Header, session.Conditions);
+                exit = RunSession(session, options, replay, recorder);
             }
             catch (Exception e)
             {
                 session.Log.Error($"unhandled exception: {e}");
-                return Failure;
+                CrashReport.Tell(session, e, errors);
+                error = $"{e.GetType().Name}: {e.Message}";
+                exit = Failure;
             }
+
+            return options.SummaryPath is { } path ? WriteSummary(session, path, exit, error) : exit;
         }
     }
 
-    private static int RunSession(GameSession session, LaunchOptions options, InputReplay? replay)
+    /// <summary>A summary that cannot be written fails the run: whoever asked for it would otherwise read a stale one.</summary>
+    private static int WriteSummary(GameSession session, string path, int exit, string? error)
     {
-        using var recorder = options.RecordPath is null ? null : InputRecorder.Create(options.RecordPath, session.Header);
+        try
+        {
+            RunSummaryFile.Write(path, session.World, exit, error);
+            session.Log.Info($"run summary written to {Path.GetFullPath(path)}");
+            return exit;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            session.Log.Error($"run summary not written to {path}: {e.Message}");
+            return Failure;
+        }
+    }
+
+    private static int RunSession(GameSession session, LaunchOptions options, InputReplay? replay, InputRecorder? recorder)
+    {
         var stepper = new FrameStepper(session.World, options.EffectiveFixedDelta, options.Seconds, replay, recorder);
         var world = session.World;
-        Func<bool> quitRequested = () => world.App.QuitRequested;
+        using var signals = QuitSignals.Listen();
+        Func<bool> quitRequested = () => world.App.QuitRequested || signals.Requested;
         world.Display.Resize(options.Width ?? Display.DefaultWidth, options.Height ?? Display.DefaultHeight);
+        SoakPilot.AddWhenAsked(world);
         try
         {
             if (options.Headless)
             {
                 session.Start();
-                HeadlessRunner.Run(stepper, quitRequested);
+                var bench = options.BenchFrames is { } frames ? new FrameTimings(frames) : null;
+                HeadlessRunner.Run(stepper, quitRequested, bench);
+                if (bench is not null)
+                {
+                    world.Log.Info(bench.HeadlessReport());
+                }
             }
             else
             {
@@ -103,7 +152,7 @@ internal static class GameLauncher
                     ? $"window {window.Width}x{window.Height}, capped at {window.FrameCap} fps"
                     : $"window {window.Width}x{window.Height}, uncapped");
                 world.Log.Notice($"screenshots (F12): {ScreenshotFolder.Get()}");
-                world.App.Launcher = new SystemWebLauncher(world.Log);
+                world.App.Launcher = new SystemWebLauncher(world.Log, PlayerNotices.Of(world));
                 using var runner = new WindowedRunner(window, world, options.Mute);
                 session.Start();
                 var bench = options.BenchFrames is { } frames ? new FrameTimings(frames) : null;
@@ -113,10 +162,28 @@ internal static class GameLauncher
         finally
         {
             // A recording that ends in a crash is still a valid one: replaying it reproduces the crash.
-            recorder?.Finish();
+            recorder?.Finish(session.FinalState());
         }
 
         session.LogFinalState();
+        if (stepper.Check?.Judge(stepper.Frames, session.FinalState()) is { } judged)
+        {
+            if (!judged.Matched)
+            {
+                session.Log.Error(judged.Verdict);
+                return ReplayDiverged;
+            }
+
+            session.Log.Info(judged.Verdict);
+        }
+
+        session.SavePreferences();
+        if (options.Headless && session.SaveProblem is { } problem)
+        {
+            session.Log.Error($"the run ends with progress unsaved: {problem}");
+            return Failure;
+        }
+
         return Success;
     }
 

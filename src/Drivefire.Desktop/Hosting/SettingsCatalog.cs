@@ -1,3 +1,4 @@
+using Drivefire.Desktop.Rendering;
 using Drivefire.Engine.Hosting;
 using Drivefire.Game;
 using Drivefire.Kits.AdsClient;
@@ -15,6 +16,9 @@ internal static class SettingsCatalog
         PlayerSettings.Declare(schema);
         AdsSettingsKeys.Declare(schema);
         GameSettingKeys.Declare(schema);
+        schema.TrueFalse(RenderSettings.ShadowsKey)
+            .Number(SoakPilot.SecondsKey, 0f)
+            .Number(SoakPilot.LevelSecondsKey, 0.01f);
         return schema;
     }
 }

@@ -18,11 +18,12 @@ internal sealed class WindowedRunner : IDisposable
     private static readonly Color ReadoutBack = new(0, 0, 0, 160);
 
     private readonly GameWindow window;
-    private readonly WorldView view = new();
+    private readonly WorldView view;
     private readonly UiFonts fonts = UiFonts.Load();
     private readonly WidgetPainter widgets;
     private readonly GuiPainter gui;
     private readonly AdOverlay ads;
+    private readonly NoticeOverlay notices;
     private readonly DeviceAudioBackend? audio;
     private readonly LiveInput live = new();
     private readonly FrameTimeReadout readout = new();
@@ -34,12 +35,14 @@ internal sealed class WindowedRunner : IDisposable
     public WindowedRunner(GameWindow window, World world, bool muted)
     {
         this.window = window;
+        view = new WorldView(RenderSettings.From(world.Settings));
         readLive = live.Read;
         video = new VideoSettingsFollower(window, world.PlayerSettings);
         var text = new TextPainter(fonts);
         widgets = new WidgetPainter(text);
         gui = new GuiPainter(text);
         ads = new AdOverlay(text);
+        notices = new NoticeOverlay(text);
         if (!view.ShadersValid)
         {
             world.Log.Warning("the world shaders did not compile on this display; the 3D world will not show");
@@ -84,6 +87,7 @@ internal sealed class WindowedRunner : IDisposable
             stepper.GuiEvents();
             gui.Draw(world.Gui.Gui.DrawList);
             ads.Draw(world);
+            notices.Draw(world);
             if (view.Debug.Visible || world.PlayerSettings.ShowFrameTime)
             {
                 DrawReadout();

@@ -52,7 +52,8 @@ internal sealed class GameWindow : IDisposable
 
         // The library's own F12 screenshot writes into the working directory of the moment the window
         // opens; point that at a scratch folder so it never litters wherever the game was started.
-        var scratch = Path.Combine(Path.GetTempPath(), $"drivefire-capture-{Environment.ProcessId}");
+        CaptureScratch.RemoveLeftovers();
+        var scratch = CaptureScratch.For(Environment.ProcessId);
         Directory.CreateDirectory(scratch);
         var workingDirectory = Directory.GetCurrentDirectory();
         Directory.SetCurrentDirectory(scratch);

@@ -9,11 +9,12 @@ internal sealed class WorldView : IDisposable
 {
     private static readonly Color NoCamera = new(16, 16, 20, 255);
 
-    private readonly SceneRenderer renderer = new();
+    private readonly SceneRenderer renderer;
     private readonly WorldDrawCollector collector;
 
-    public WorldView()
+    public WorldView(RenderSettings settings)
     {
+        renderer = new SceneRenderer(settings);
         collector = new WorldDrawCollector(renderer);
     }
 
@@ -34,7 +35,7 @@ internal sealed class WorldView : IDisposable
             return;
         }
 
-        renderer.BeginFrame(WorldDrawCollector.ViewOf(camera), aspect);
+        renderer.BeginFrame(WorldDrawCollector.ViewOf(camera), aspect, world.Clock.Time);
         collector.Collect(world, camera);
         renderer.DrawWorld();
         if (Debug.Visible)

@@ -4,7 +4,7 @@ namespace Drivefire.Engine.Audio;
 /// The game ships no sound files, so its sounds are made here from sine waves and seeded noise.
 /// Every generator returns mono clips peaking at the requested amplitude; the same seed gives the same clip.
 /// </summary>
-public static class SoundSynth
+public static partial class SoundSynth
 {
     public const int DefaultSampleRate = 22050;
 

@@ -84,6 +84,9 @@ public sealed partial class World
     public int MaximumFixedStepsPerFrame { get; set; } = 5;
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>True while a scene builder runs: what it made is not alive yet, so its colliders are not in the physics world.</summary>
+    internal bool IsBuildingScene => building is not null;
     internal RoutineRunner Routines { get; }
     internal DelayedCalls DelayedCalls { get; }
 

@@ -31,7 +31,7 @@ public sealed class PlayerSettings
 
     public const float MinimumFieldOfView = 50f;
     public const float MaximumFieldOfView = 110f;
-    public const float DefaultFieldOfView = 70f;
+    public const float DefaultFieldOfView = 75f;
     public const int MinimumWindowSide = 160;
     public const int MaximumWindowSide = 16384;
     public const int MaximumFrameCap = 1000;

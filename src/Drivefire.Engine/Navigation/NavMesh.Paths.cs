@@ -4,8 +4,7 @@ namespace Drivefire.Engine.Navigation;
 
 public sealed partial class NavMesh
 {
-    private readonly PathSearch _search;
-    private readonly List<int> _cells = new();
+    private readonly PathQuery _query;
     private readonly List<Vector3> _turns = new();
 
     /// <summary>
@@ -16,29 +15,32 @@ public sealed partial class NavMesh
     public bool FindPath(Vector3 from, Vector3 to, List<Vector3> into)
     {
         into.Clear();
-        float snap = Settings.AgentRadius + CellSize * 2f;
-        if (!SamplePosition(from, snap, out var start)) return false;
-        bool endOnMesh = SamplePosition(to, snap, out var end);
-        int goal = endOnMesh ? CellAt(end) : NearestWalkable(to, float.MaxValue);
-        if (goal < 0) return false;
-        if (!endOnMesh) end = CellCentre(goal);
+        int budget = int.MaxValue;
+        if (!_query.Begin(from, to, ref budget)) return false;
+        _query.Run(ref budget);
+        return _query.Finish(into);
+    }
 
-        bool reached = _search.Find(this, CellAt(start), goal, _cells);
-        if (!reached) end = CellCentre(_cells[0]);
+    /// <summary>Cells of the last traced search, goal first; shared, as only one path is straightened at a time.</summary>
+    internal List<int> TracedCells { get; } = new();
+
+    /// <summary>The corners of the traced cells' path from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    internal void Straighten(Vector3 start, Vector3 end, List<Vector3> into)
+    {
         CollectTurns(start, end);
         PullStraight(into);
-        return reached && endOnMesh;
     }
 
     /// <summary>The start, the centres of the cells where the grid path changes direction, and the end.</summary>
     private void CollectTurns(Vector3 start, Vector3 end)
     {
+        var cells = TracedCells;
         _turns.Clear();
         _turns.Add(start);
-        // _cells runs goal to start.
-        for (int i = _cells.Count - 2; i >= 1; i--)
+        // The cells run goal to start.
+        for (int i = cells.Count - 2; i >= 1; i--)
         {
-            int before = _cells[i + 1], here = _cells[i], after = _cells[i - 1];
+            int before = cells[i + 1], here = cells[i], after = cells[i - 1];
             if (here - before != after - here || MathF.Abs(CellHeight(after) - CellHeight(here)) > 1e-3f) _turns.Add(CellCentre(here));
         }
         _turns.Add(end);

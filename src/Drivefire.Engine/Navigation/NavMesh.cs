@@ -4,13 +4,16 @@ namespace Drivefire.Engine.Navigation;
 
 /// <summary>
 /// A walkable grid baked from the scene's static colliders: each cell knows whether an agent of
-/// the baked radius fits there and the height of the ground. Paths are found with A* on the
-/// cells and pulled straight wherever the ground between two corners is clear.
+/// the baked radius fits there and the height of the ground. Cells are grouped into regions an
+/// agent can walk between, and into blocks linked in a coarse graph; paths are found with A* on
+/// the cells inside the corridor the coarse graph picks, and pulled straight wherever the ground
+/// between two corners is clear.
 /// </summary>
 public sealed partial class NavMesh
 {
     private readonly bool[] _walkable;
     private readonly float[] _height;
+    private readonly byte[] _moves;
 
     internal NavMesh(NavMeshSettings settings, Vector2 origin, int width, int depth, bool[] walkable, float[] height)
     {
@@ -20,7 +23,13 @@ public sealed partial class NavMesh
         Depth = depth;
         _walkable = walkable;
         _height = height;
-        _search = new PathSearch(width * depth);
+        _moves = new byte[width * depth];
+        for (int cell = 0; cell < _moves.Length; cell++)
+            for (int move = 0; move < 8; move++)
+                if (CanMove(cell, MoveX[move], MoveZ[move], out _)) _moves[cell] |= (byte)(1 << move);
+        _region = LabelRegions();
+        Clusters = new NavClusters(this);
+        _query = new PathQuery(this);
     }
 
     public NavMeshSettings Settings { get; }
@@ -103,6 +112,35 @@ public sealed partial class NavMesh
 
     internal bool IsWalkableCell(int cell) => _walkable[cell];
 
+    /// <summary>Whether an agent steps between two side-by-side cells: both walkable and a step apart at most.</summary>
+    internal bool CanStep(int from, int to) =>
+        _walkable[from] && _walkable[to] && MathF.Abs(_height[to] - _height[from]) <= Settings.StepHeight;
+
+    /// <summary>The eight moves, the four side steps first.</summary>
+    internal static ReadOnlySpan<int> MoveX => [1, -1, 0, 0, 1, 1, -1, -1];
+
+    internal static ReadOnlySpan<int> MoveZ => [0, 0, 1, -1, 1, -1, 1, -1];
+
+    /// <summary>Bit m set when move m of <see cref="MoveX"/> and <see cref="MoveZ"/> is open from the cell.</summary>
+    internal int MovesFrom(int cell) => _moves[cell];
+
+    /// <summary>The cell a move leads to; only meaningful for a move that is open.</summary>
+    internal int Neighbour(int cell, int move) => cell + MoveZ[move] * Width + MoveX[move];
+
+    /// <summary>
+    /// One of the eight moves from a cell. A diagonal needs both side cells open to either end, so it
+    /// never clips an obstacle's corner and is the same move both ways.
+    /// </summary>
+    private bool CanMove(int from, int dx, int dz, out int to)
+    {
+        int x = from % Width + dx, z = from / Width + dz;
+        to = z * Width + x;
+        if (x < 0 || z < 0 || x >= Width || z >= Depth || !CanStep(from, to)) return false;
+        if (dx == 0 || dz == 0) return true;
+        int sideX = from + dx, sideZ = from + dz * Width;
+        return CanStep(from, sideX) && CanStep(sideX, to) && CanStep(from, sideZ) && CanStep(sideZ, to);
+    }
+
     internal float CellHeight(int cell) => _height[cell];
 
     /// <summary>Bilinear between the cell centres around the point, where those cells are a step apart at most.</summary>
@@ -130,26 +168,31 @@ public sealed partial class NavMesh
         return _height[cell];
     }
 
-    /// <summary>The walkable cell nearest a point, searching rings of cells out to a distance.</summary>
-    private int NearestWalkable(Vector3 point, float maxDistance)
+    /// <summary>
+    /// The walkable cell nearest a point, searching rings of cells out to a distance; with a region
+    /// given, only that region's cells count.
+    /// </summary>
+    private int NearestWalkable(Vector3 point, float maxDistance, int region = -1)
     {
         int x = (int)MathF.Floor((point.X - Origin.X) / CellSize);
         int z = (int)MathF.Floor((point.Z - Origin.Y) / CellSize);
-        int rings = (int)MathF.Min(MathF.Ceiling(maxDistance / CellSize), Math.Max(Width, Depth));
+        // Rings past the grid's farthest cell hold nothing, even for a point outside the grid.
+        int farthest = Math.Max(Math.Max(Math.Abs(x), Math.Abs(Width - 1 - x)), Math.Max(Math.Abs(z), Math.Abs(Depth - 1 - z)));
+        int rings = (int)MathF.Min(MathF.Ceiling(maxDistance / CellSize), farthest);
         int best = -1;
         float bestDistance = float.MaxValue;
         float bestScore = float.MaxValue;
         for (int ring = 0; ring <= rings; ring++)
         {
-            for (int dz = -ring; dz <= ring; dz++)
+            for (int cz = Math.Max(z - ring, 0); cz <= Math.Min(z + ring, Depth - 1); cz++)
             {
-                for (int dx = -ring; dx <= ring; dx++)
+                // The ring's top and bottom rows are whole; between them only its two ends.
+                int step = ring == 0 || Math.Abs(cz - z) == ring ? 1 : 2 * ring;
+                for (int cx = x - ring; cx <= x + ring; cx += step)
                 {
-                    if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != ring) continue;
-                    int cx = x + dx, cz = z + dz;
-                    if (cx < 0 || cz < 0 || cx >= Width || cz >= Depth) continue;
+                    if (cx < 0 || cx >= Width) continue;
                     int cell = cz * Width + cx;
-                    if (!_walkable[cell]) continue;
+                    if (!_walkable[cell] || (region >= 0 && _region[cell] != region)) continue;
                     var centre = CellCentre(cell);
                     float d = Vector2.DistanceSquared(new Vector2(centre.X, centre.Z), new Vector2(point.X, point.Z));
                     // Ground at the point's own level beats a roof or a pit beside it.

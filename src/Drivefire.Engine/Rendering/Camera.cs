@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Drivefire.Engine.Rendering;
 
 /// <summary>A view into the world. The host draws from the main one.</summary>
@@ -17,6 +19,12 @@ public sealed class Camera : Component
     public float FogStart { get; set; } = 60f;
 
     public float FogEnd { get; set; } = 300f;
+
+    /// <summary>Sun, ambient and the sky above the horizon colour <see cref="Sky"/>.</summary>
+    public SkyLight Light { get; set; } = SkyLight.Default;
+
+    /// <summary>Added to the view position when drawing only (a shake), so nothing that follows the camera sees it.</summary>
+    public Vector3 ViewOffset { get; set; }
 
     /// <summary>Which layers this camera sees, one bit a layer.</summary>
     public uint CullingMask { get; set; } = uint.MaxValue;

@@ -11,4 +11,6 @@ public sealed class Renderer : Component
     public bool IsStatic { get; set; }
 
     public bool Visible { get; set; } = true;
+
+    public SurfaceKind Surface { get; set; } = SurfaceKind.Plain;
 }

@@ -1,25 +1,28 @@
 using Drivefire.Engine;
-using Drivefire.Engine.Rendering;
+using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Game;
 
-/// <summary>Gives the first-person camera on its object the field of view the player set, and follows changes at once.</summary>
+/// <summary>
+/// Gives the first-person view the field of view the player set, and follows changes at once. The
+/// sights zoom from that view and back to it, so the setting becomes their resting field of view.
+/// </summary>
 public sealed class FirstPersonFieldOfView : Component
 {
-    private Camera? view;
+    private Ironsights? sights;
     private float shown = float.NaN;
 
-    protected override void OnCreated() => view = Object.GetComponent<Camera>();
+    protected override void OnCreated() => sights = Object.GetComponentInChildren<Ironsights>(includeInactive: true);
 
     protected override void OnLateFrame()
     {
         var wanted = World.PlayerSettings.FieldOfView;
-        if (view is null || wanted == shown)
+        if (sights is null || wanted == shown)
         {
             return;
         }
 
         shown = wanted;
-        view.FieldOfView = wanted;
+        sights.defaultFieldOfView = wanted;
     }
 }

@@ -61,14 +61,21 @@ public sealed partial class GameManager
         CarHitPoints -= CrashDamage;
         if (CarHitPoints <= 0f)
         {
-            GameOver();
+            FailWith(FailReasons.NoHitPoints);
         }
     }
 
     // A beaten player ends the level in the fail panel; the kit starts no death of its own.
-    private void OnPlayerDefeated(PlayerVitals vitals) => GameOver();
+    private void OnPlayerDefeated(PlayerVitals vitals) => FailWith(FailReasons.NoHitPoints);
 
-    private void OnDeadBody(DeadBody body) => EnemyCheck();
+    // Only a target's death counts: an ally falling must not bring the level nearer its end.
+    private void OnDeadBody(DeadBody body)
+    {
+        if (body.CharacterTag == Tags.Flesh)
+        {
+            EnemyCheck();
+        }
+    }
 
     private void OnRewardedVideoFinished()
     {

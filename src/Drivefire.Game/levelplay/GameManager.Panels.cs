@@ -87,15 +87,19 @@ public sealed partial class GameManager
     public void RewardedNo()
     {
         reviveAccepted = false;
-        GameOver();
+        FailWith(FailReasons.Hazard(pendingHazard, Kind));
         RewardedPanel.SetActive(false);
     }
 
-    /// <summary>Rights the player where it stands and lets it go on.</summary>
+    /// <summary>
+    /// Brings the player back at the last save point passed, or the level's start, upright and at
+    /// rest. Righting it where it stands would leave it in the water or below the drop that offered
+    /// the revive, to die again at once.
+    /// </summary>
     public void RewardUser()
     {
         reviveAccepted = false;
-        Player.Transform.EulerAngles = Vector3.Zero;
+        PlaceForRevive();
         PlayerBody.IsKinematic = false;
         RewardedPanel.SetActive(false);
     }
@@ -106,6 +110,7 @@ public sealed partial class GameManager
         Mute();
         gamePanel.SetActive(false);
         failPanel.SetActive(true);
+        ShowFailReason();
         RequestGatedAds(AdManagerSetup.LevelEnd);
     }
 
@@ -114,6 +119,7 @@ public sealed partial class GameManager
         gamePanel.SetActive(false);
         completePanel.SetActive(true);
         VantoPanel.SetActive(false);
+        ShowCompleteStats();
         var level = MainMenu.CurrentLevel;
         if (level is >= 0 and <= Levels.Last)
         {
@@ -129,8 +135,10 @@ public sealed partial class GameManager
     public void EnemyCheck()
     {
         EnemyKilled++;
+        RaiseTargetReached();
         if (EnemyKilled >= TotalEnemies)
         {
+            ShowMissionComplete();
             Schedule(GameComplete, 3f);
         }
     }

@@ -76,6 +76,7 @@ public sealed partial class GameManager : Component
         CarHitPoints = FullCarHitPoints;
         Player = World.FindWithTag(Tags.Player)!;
         Player.Transform.Position = LevelPosition[MainMenu.CurrentLevel].Position;
+        StartOutcome();
         HideRectangleBanner();
     }
 
@@ -103,6 +104,7 @@ public sealed partial class GameManager : Component
         World.FindAllWithTag(Tags.Flesh, targets);
         TotalEnemies = targets.Count;
         targets.Clear();
+        StartObjective();
 
         if (World.Preferences.GetInt(PrefKeys.OneTime) <= 0)
         {

@@ -6,6 +6,9 @@ namespace Drivefire.Game;
 /// <summary>An obstacle: the player hitting it fails the level 2 s later, whatever happens meanwhile.</summary>
 public sealed class Hurdle : Component, ICollisionListener
 {
+    /// <summary>What the fail panel calls it.</summary>
+    public string What = "an obstacle";
+
     public void OnCollisionBegan(in Collision collision)
     {
         if (collision.OtherObject is { } hitter && PlayerContact.GrandparentIsPlayer(hitter))
@@ -14,5 +17,5 @@ public sealed class Hurdle : Component, ICollisionListener
         }
     }
 
-    public void Failed() => GameManager.Instance?.GameOver();
+    public void Failed() => GameManager.Instance?.FailWith(FailReasons.HitObstacle(What));
 }

@@ -14,6 +14,9 @@ public sealed class LevelCondition : Component, ITriggerListener
 
     public TriggerType tYpe = TriggerType.DeathTrigger;
 
+    /// <summary>What a death volume is (<see cref="Hazards"/>), for the fail panel if the revive is declined.</summary>
+    public string What = Hazards.Drop;
+
     public void OnTriggerEntered(Collider other)
     {
         if (!PlayerContact.ParentIsPlayer(other.Object))
@@ -24,9 +27,11 @@ public sealed class LevelCondition : Component, ITriggerListener
         switch (tYpe)
         {
             case TriggerType.WinTrigger:
+                GameManager.Instance?.ShowMissionComplete();
                 Schedule(OnLevelSuccess, 1.5f);
                 break;
             case TriggerType.DeathTrigger:
+                GameManager.Instance?.NoteHazard(What, other.Transform.Position);
                 GameManager.Instance?.ShowRewardedPanel();
                 break;
         }

@@ -2,7 +2,7 @@ using Drivefire.Engine;
 
 namespace Drivefire.Game;
 
-/// <summary>A save point. It only shows the message: nothing is stored and no position is kept.</summary>
+/// <summary>A save point: shows the message, and a revive later brings the player back here. Nothing is stored.</summary>
 public sealed class SaveGame : OneShotPickup
 {
     protected override void PickedUp()
@@ -13,6 +13,7 @@ public sealed class SaveGame : OneShotPickup
         }
 
         game.Notification.Text = "Game Saved";
+        game.SavePointPassed(Transform.Position);
         game.ResetText();
     }
 }

@@ -28,7 +28,9 @@ public static partial class GamePlayScene
         // Sized every frame to hit points × 3.28 by 21 from its left edge; a negative width draws nothing.
         game.HealthBar = Box(frame, "HealthBar", TopLeft, new Vector2(6f, 6f), new Vector2(328f, 21f), HealthColour).GetComponent<UIImage>()!;
 
+        AmmoReadout.Build(hud);
         game.Notification = Label(hud, "", 64f, Accent, Top, new Vector2(0f, 60f), new Vector2(900f, 90f), "Notification");
+        BuildObjective(hud, game);
         var kind = Levels.KindOf(Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last));
         FooterHint.Attach(hud, kind == LevelKind.Driving ? Hints.Driving : Hints.OnFoot);
         Button(hud, "Pause", "II", TopRight, new Vector2(-40f, 30f), new Vector2(110f, 110f), game.Pause, fontSize: 54f);
@@ -65,6 +67,7 @@ public static partial class GamePlayScene
         Label(error.Card, "That did not work. Please try again later.", 38f, Muted, Centre, new Vector2(0f, -30f), new Vector2(820f, 60f), "Line");
         Button(error.Card, "Ok", "OK", Centre, new Vector2(0f, 120f), WideButton, game.ErrorOk);
         game.ErrorPanel = error.Panel;
+        BuildOutcomeLines(complete.Card, failed.Card, game);
     }
 
     /// <summary>The two help panels of the first level, in the HUD; the tutorial (on the canvas, so a pause does not stop it) shows them one after the other.</summary>
@@ -90,7 +93,8 @@ public static partial class GamePlayScene
 
     private static SceneObject Hint(SceneObject canvas, string name, string text)
     {
-        var hint = Box(canvas, name, Top, new Vector2(0f, 170f), new Vector2(1300f, 150f), Dim);
+        // Below the objective line in the top-left corner.
+        var hint = Box(canvas, name, Top, new Vector2(0f, 240f), new Vector2(1300f, 150f), Dim);
         Label(hint, text, 36f, Ink, name: "Text");
         hint.SetActive(false);
         return hint;

@@ -51,12 +51,14 @@ public static partial class GamePlayScene
         var group = world.CreateObject("ShootLevels");
         var level = Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last);
         var walker = FirstPersonPlayer.Create(group, starts[level].EulerAngles.Y);
-        walker.Object.GetComponentInChildren<Camera>(includeInactive: true)?.Object.AddComponent<FirstPersonFieldOfView>();
+        CameraControl.Attach(walker);
+        walker.Object.AddComponent<FirstPersonFieldOfView>();
         if (world.Settings.GetBool(WalkingBot.SettingKey, false) && Levels.KindOf(level) == LevelKind.Shooting)
         {
             WalkingBot.Attach(walker, routes[level]);
         }
 
+        FirstPersonView.Attach(walker, group);
         group.AddComponent<CursorLock>().game = game;
         return group;
     }

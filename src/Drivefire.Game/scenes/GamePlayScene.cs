@@ -1,6 +1,7 @@
 using Drivefire.Engine;
-using Drivefire.Engine.UI;
 using Drivefire.Engine.Scenes;
+using Drivefire.Engine.UI;
+using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Game;
 
@@ -31,7 +32,7 @@ public static partial class GamePlayScene
         var walking = BuildWalker(world, game, game.LevelPosition, routes);
         var carReset = BuildHud(hudCanvas, game);
         game.SimLevels = [driving.Group, driving.Controls, carReset];
-        game.ShootLevels = [walking];
+        game.ShootLevels = [walking, ShooterTouchPanel.Create(hudCanvas)];
         game.VantoPanel = driving.Controls;
         foreach (var group in game.SimLevels.Concat(game.ShootLevels))
         {
@@ -40,6 +41,7 @@ public static partial class GamePlayScene
 
         // Inside the HUD's banner-safe area, so a top banner pushes the hints down with the rest.
         BuildTutorial(hudCanvas, game.gamePanel);
+        BuildMissionBanner(hudCanvas, game);
         BuildPanels(ScreenWidgets.Canvas(world, "GamePlay Canvas", sortOrder: 1), game);
         game.SettingsMenu = SettingsScreen.Build(world);
     }

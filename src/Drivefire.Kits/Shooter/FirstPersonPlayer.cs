@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine;
+using Drivefire.Engine.Animation;
 using Drivefire.Engine.Audio;
 using Drivefire.Engine.Physics;
 using Drivefire.Engine.Rendering;
@@ -7,12 +8,22 @@ using Drivefire.Engine.Rendering;
 namespace Drivefire.Kits.Shooter;
 
 /// <summary>
-/// Builds the first-person player. The root, tagged "Player", walks on its character controller
-/// and carries the vitals and a rigid body (the game's freeze switch). Below it sit the colliders
-/// the level's triggers and obstacles look for: the "Body" capsule one level down, which enters
-/// trigger volumes, and the "Hands" sphere two levels down, reaching a little past the capsule all
-/// round so it touches what the walker walks into. Neither stands in the capsule's way. The view
-/// is a look pivot at eye height with the eye camera on it.
+/// Builds the first-person player:
+/// <code>
+/// Player Root                 the movement controller's main object
+///   Walker  (tag "Player")    capsule, rigid body (the game's freeze switch), vitals, movement,
+///     Body                    iron sights, input, head bob, footsteps
+///       Hands
+///     Lean                    the head leaning out, with its collider
+///     Visible Body            the player's own figure
+///     Look Pivot              mouse look
+///       Eye Camera            main camera, camera-motion clips
+///         Weapon              gun sway, weapon pivot
+///           Weapons           the inventory
+/// </code>
+/// The "Body" capsule one level down enters trigger volumes, and the "Hands" sphere two levels down
+/// reaches a little past the capsule all round so it touches what the walker walks into. Neither
+/// stands in the capsule's way. Every collider of the player is on <see cref="ShooterLayers.Player"/>.
 /// </summary>
 public static class FirstPersonPlayer
 {
@@ -26,8 +37,12 @@ public static class FirstPersonPlayer
     {
         ArgumentNullException.ThrowIfNull(parent);
         var world = parent.World;
-        var root = world.CreateObject("Walker", parent);
+        var main = world.CreateObject("Player Root", parent);
+        var root = world.CreateObject("Walker", main);
         root.Tag = PlayerTag;
+        root.Layer = ShooterLayers.Player;
+        // The input first: read before anything acts on it, so a press acts in the frame it came.
+        var input = root.AddComponent<PlayerInput>();
         // The body before the capsule: enabled first, its pose is written back first, and the
         // capsule's, written after it, is the one the walker keeps.
         var body = root.AddComponent<RigidBody>();
@@ -38,25 +53,53 @@ public static class FirstPersonPlayer
         capsule.Radius = CapsuleRadius;
         capsule.Height = CapsuleHeight;
         capsule.Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f);
-        root.AddComponent<PlayerVitals>();
+        var vitals = root.AddComponent<PlayerVitals>();
         var walker = root.AddComponent<FPSWalker>();
+        walker.mainObj = main;
+        walker.input = input;
+        vitals.input = input;
+        var sights = root.AddComponent<Ironsights>();
+        sights.vitals = vitals;
+        sights.walker = walker;
+        sights.input = input;
+        var bob = root.AddComponent<HeadBob>();
+        bob.walker = walker;
+        bob.vitals = vitals;
+        bob.sights = sights;
         root.AddComponent<AudioSource>();
         root.AddComponent<Footsteps>();
 
-        var torso = world.CreateObject("Body", root);
+        var torso = Child(root, "Body");
         var trunk = torso.AddComponent<CapsuleCollider>();
         trunk.Radius = CapsuleRadius - 0.05f;
         trunk.Height = 1.4f;
         trunk.Center = new Vector3(0f, 1f, 0f);
-        var hands = world.CreateObject("Hands", torso);
+        var hands = Child(torso, "Hands");
         var reach = hands.AddComponent<SphereCollider>();
         reach.Radius = ReachRadius;
         reach.Center = new Vector3(0f, 1.15f, 0f);
+
+        var lean = Child(root, "Lean");
+        lean.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
+        // Upright the head is inside the body's capsule, and a collider up there catches on steps and
+        // ledges: the movement controller switches it on only while the player leans out.
+        var leanCollider = lean.AddComponent<CapsuleCollider>();
+        leanCollider.Enabled = false;
+        leanCollider.Radius = 0.2f;
+        leanCollider.Height = 0.6f;
+        walker.leanObj = lean;
+        walker.leanCol = leanCollider;
+
         var physics = world.Physics();
         physics.IgnoreCollision(capsule, trunk);
         physics.IgnoreCollision(capsule, reach);
+        physics.IgnoreCollision(capsule, leanCollider);
 
-        var pivot = world.CreateObject("Look Pivot", root);
+        var figure = Child(root, "Visible Body");
+        figure.AddComponent<VisibleBody>().walker = walker;
+        walker.visibleBody = figure;
+
+        var pivot = Child(root, "Look Pivot");
         pivot.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         var look = pivot.AddComponent<MouseLook>();
         look.yaw = yaw;
@@ -64,8 +107,35 @@ public static class FirstPersonPlayer
 
         var eye = world.CreateObject("Eye Camera", pivot);
         eye.Tag = Camera.MainTag;
-        eye.AddComponent<Camera>();
+        sights.eyeCamera = eye.AddComponent<Camera>();
+        sights.eyeCamera.FieldOfView = sights.defaultFieldOfView;
         eye.AddComponent<AudioListener>();
+        var clips = eye.AddComponent<ClipPlayer>();
+        clips.DefaultWrapMode = WrapMode.Once;
+        CameraKicks.AddTo(clips);
+        walker.cameraClips = clips;
+
+        var weapon = world.CreateObject("Weapon", eye);
+        weapon.AddComponent<GunSway>();
+        vitals.WeaponPivotComponent = weapon.AddComponent<WeaponPivot>();
+        vitals.weaponObj = weapon;
+        var inventory = world.CreateObject("Weapons", weapon);
+        var weapons = inventory.AddComponent<PlayerWeapons>();
+        vitals.WeaponsComponent = weapons;
+        weapons.input = input;
+        weapons.walker = walker;
+        weapons.vitals = vitals;
+        weapons.look = look;
+        weapons.aimFrom = eye.Transform;
+        weapons.cameraClips = clips;
+        WeaponCatalog.Stock(weapons);
         return walker;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = parent.World.CreateObject(name, parent);
+        child.Layer = ShooterLayers.Player;
+        return child;
     }
 }

@@ -1,5 +1,6 @@
 using Drivefire.Engine;
 using Drivefire.Engine.Input;
+using Drivefire.Kits.Touch;
 
 namespace Drivefire.Kits.Shooter;
 
@@ -26,6 +27,28 @@ public sealed class MouseLook : Component
     /// <summary>Degrees above level.</summary>
     public float pitch;
 
+    /// <summary>Set by the camera rig while the view is in third person; with <see cref="idleOrbit"/> the rig turns the camera, not the pivot.</summary>
+    public bool thirdPerson;
+    public bool idleOrbit;
+
+    /// <summary>View kick from firing, degrees (x sideways, y up), settling back over time.</summary>
+    public float recoilX;
+    public float recoilY;
+
+    /// <summary>Share of the recoil the view settles back from each second.</summary>
+    public float recoilRecovery = 7f;
+
+    /// <summary>Yaw turned this frame, degrees.</summary>
+    public float horizontalDelta;
+
+    /// <summary>The look as rotations: about x (pitch), about y (yaw), and the base they build on.</summary>
+    public System.Numerics.Quaternion xRotation = System.Numerics.Quaternion.Identity;
+    public System.Numerics.Quaternion yRotation = System.Numerics.Quaternion.Identity;
+    public System.Numerics.Quaternion baseRotation = System.Numerics.Quaternion.Identity;
+
+    /// <summary>Game time at which the player last moved.</summary>
+    public float playerMovedTime;
+
     private FPSWalker? walker;
 
     protected override void OnCreated() => walker = Object.GetComponentInParent<FPSWalker>();
@@ -45,6 +68,14 @@ public sealed class MouseLook : Component
             dy += input.GetAxis(AxisTable.MouseY) * sensitivity;
         }
 
+        // A finger dragging over the look area turns the view whether or not the mouse is captured.
+        var touch = World.GetVirtualInput();
+        dx += touch.GetVirtualAxis(AxisTable.MouseX) * sensitivity;
+        dy += touch.GetVirtualAxis(AxisTable.MouseY) * sensitivity;
+
+        float settle = MathF.Min(1f, recoilRecovery * dt);
+        recoilX -= recoilX * settle;
+        recoilY -= recoilY * settle;
         Turn(dx, dy);
     }
 
@@ -53,8 +84,18 @@ public sealed class MouseLook : Component
     {
         yaw = EulerAngle.Wrap(yaw + yawDegrees);
         pitch = Math.Clamp(pitch + pitchDegrees, minimumY, maximumY);
+        horizontalDelta = yawDegrees;
         Apply();
     }
 
-    private void Apply() => Transform.Rotation = EulerAngle.ToRotation(new System.Numerics.Vector3(-pitch, yaw, 0f));
+    /// <summary>The view's pitch and yaw with the recoil kick on top, degrees.</summary>
+    public float ViewPitch => Math.Clamp(pitch + recoilY, minimumY, maximumY);
+
+    public float ViewYaw => yaw + recoilX;
+
+    private void Apply()
+    {
+        if (thirdPerson && idleOrbit) return;
+        Transform.Rotation = EulerAngle.ToRotation(new System.Numerics.Vector3(-ViewPitch, ViewYaw, 0f));
+    }
 }

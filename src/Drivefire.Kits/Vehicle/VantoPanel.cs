@@ -2,6 +2,7 @@ using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.Rendering;
 using Drivefire.Engine.UI;
+using Drivefire.Kits.Touch;
 
 namespace Drivefire.Kits.Vehicle;
 
@@ -62,18 +63,6 @@ public sealed class VantoPanel : Component, ICarControlSource
 
     private static float Held(UIButton? button) => button is { IsPressed: true } ? 1f : 0f;
 
-    private static UIButton Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 offset, Rgba colour)
-    {
-        var world = parent.World;
-        var item = world.CreateObject(name, parent);
-        item.AddComponent<UIRect>().Place(anchor, offset, ButtonSize);
-        item.AddComponent<UIImage>().Color = colour;
-        var button = item.AddComponent<UIButton>();
-        var caption = world.CreateObject("Label", item);
-        caption.AddComponent<UIRect>().Stretch();
-        var text = caption.AddComponent<UIText>();
-        text.Text = label;
-        text.FontSize = 44f;
-        return button;
-    }
+    private static UIButton Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 offset, Rgba colour) =>
+        TouchWidgets.Button(parent, name, label, anchor, offset, ButtonSize, colour);
 }

@@ -6,7 +6,7 @@ using Drivefire.Engine.Rendering;
 namespace Drivefire.Game;
 
 /// <summary>Turns a <see cref="LevelLayout"/> into the objects, colliders and mission triggers of a level root.</summary>
-internal sealed class LevelBuilder(SceneObject levelRoot)
+internal sealed partial class LevelBuilder(SceneObject levelRoot)
 {
     private const float MarkerHeight = 7f;
     private readonly World world = levelRoot.World;
@@ -15,20 +15,28 @@ internal sealed class LevelBuilder(SceneObject levelRoot)
     public static BuiltLevel Fill(SceneObject levelRoot, LevelLayout layout)
     {
         ArgumentNullException.ThrowIfNull(levelRoot);
+        LevelDressing.Dress(layout);
         new LevelBuilder(levelRoot).Build(layout);
         return new BuiltLevel(layout.Start, layout.Route);
     }
 
     public void Build(LevelLayout layout)
     {
-        levelRoot.AddComponent<LevelSky>().Sky = layout.Sky;
+        var look = LevelLooks.For(layout.Name, layout.Sky);
+        var sky = levelRoot.AddComponent<LevelSky>();
+        sky.Sky = look.Horizon;
+        sky.Light = look.Light;
+        sky.FogStart = look.FogStart;
+        sky.FogEnd = look.FogEnd;
+        levelRoot.AddComponent<LevelObjective>().Text = layout.Objective;
         var scenery = Group("Scenery");
         foreach (var block in layout.Solids) Solid(scenery, "Solid", block);
         foreach (var block in layout.Decor) Visual(scenery, "Paint", block, isStatic: true);
+        foreach (var block in layout.Props) Visual(scenery, "Prop", block, isStatic: true, block.Shape);
 
         var hazards = Group("Hazards");
         foreach (var block in layout.Hurdles) Hurdle(hazards, block);
-        foreach (var block in layout.DeathZones) Volume(hazards, "DeathTrigger", block, LevelCondition.TriggerType.DeathTrigger);
+        foreach (var block in layout.DeathZones) Volume(hazards, "DeathTrigger", block, LevelCondition.TriggerType.DeathTrigger).GetComponent<LevelCondition>()!.What = block.What ?? Hazards.Drop;
         foreach (var block in layout.WinZones) FinishGate(hazards, block);
 
         var checkPoints = Group("CheckPoints");
@@ -37,6 +45,7 @@ internal sealed class LevelBuilder(SceneObject levelRoot)
         var pickups = Group("Pickups");
         foreach (var spot in layout.Coins) Coin(pickups, spot);
         foreach (var spot in layout.SavePoints) SavePoint(pickups, spot);
+        Armoury(pickups, layout);
     }
 
     private SceneObject Group(string name) => world.CreateObject(name, levelRoot);
@@ -53,13 +62,14 @@ internal sealed class LevelBuilder(SceneObject levelRoot)
     {
         var item = Primitive.Create(world, parent, name, shape, block.Centre, block.Size, block.Colour, isStatic);
         item.Transform.LocalRotation = block.Rotation;
+        item.GetComponent<Renderer>()!.Surface = block.Surface != SurfaceKind.Plain ? block.Surface : Palette.SurfaceOf(block.Colour);
         return item;
     }
 
     private void Hurdle(SceneObject parent, in Block block)
     {
         var item = Solid(parent, "Hurdle", block);
-        item.AddComponent<Hurdle>();
+        item.AddComponent<Hurdle>().What = block.What ?? "an obstacle";
         // A white band round the middle: obstacles are red and white.
         var band = block with { Centre = Vector3.Zero, Size = new Vector3(1.02f, 0.3f, 1.02f), Colour = Palette.ObstacleWhite, Rotation = Quaternion.Identity };
         Visual(item, "Band", band, isStatic: true);

@@ -8,6 +8,15 @@ namespace Drivefire.Game;
 internal readonly record struct Block(Vector3 Centre, Vector3 Size, Rgba Colour, Quaternion Rotation)
 {
     public Block(Vector3 centre, Vector3 size, Rgba colour) : this(centre, size, colour, Quaternion.Identity) { }
+
+    /// <summary>The primitive drawn for it; only props use anything but a box.</summary>
+    public PrimitiveShape Shape { get; init; }
+
+    /// <summary>What it is made of; left plain, the builder picks the surface that goes with its colour.</summary>
+    public SurfaceKind Surface { get; init; }
+
+    /// <summary>What the player would call it ("a cone"), for the fail panel of an obstacle or a hazard.</summary>
+    public string? What { get; init; }
 }
 
 /// <summary>A point thing in the level with the heading it faces, degrees from +z.</summary>
@@ -17,7 +26,7 @@ internal readonly record struct Spot(Vector3 Position, float Yaw);
 /// One level as a table of what stands where. The level files fill it with the helpers
 /// below; <see cref="LevelBuilder"/> turns it into objects. Heights are of the surface driven or walked on.
 /// </summary>
-internal sealed class LevelLayout(string name, Rgba sky)
+internal sealed partial class LevelLayout(string name, Rgba sky)
 {
     public const float RoadThickness = 0.4f;
     private const float KerbWidth = 0.3f;
@@ -30,6 +39,12 @@ internal sealed class LevelLayout(string name, Rgba sky)
     public string Name { get; } = name;
     public Rgba Sky { get; } = sky;
     public Vector3 Start { get; set; }
+
+    /// <summary>The goal in one line, shown in the HUD ("Park in every yellow bay").</summary>
+    public string Objective { get; set; } = "";
+
+    /// <summary>Seen but never touched: trees, lamps, signs. Merged with the static scenery.</summary>
+    public List<Block> Props { get; } = [];
 
     public List<Block> Solids { get; } = [];
     public List<Block> Decor { get; } = [];
@@ -49,7 +64,8 @@ internal sealed class LevelLayout(string name, Rgba sky)
     public void Box(Vector3 foot, Vector3 size, Rgba colour, float yaw = 0f) =>
         Solids.Add(new Block(foot + Vector3.UnitY * (size.Y * 0.5f), size, colour, Yawed(yaw)));
 
-    public void Building(Vector3 foot, Vector3 size, int style) => Box(foot, size, Palette.Buildings[style % Palette.Buildings.Length]);
+    public void Building(Vector3 foot, Vector3 size, int style) =>
+        Solids.Add(new Block(foot + Vector3.UnitY * (size.Y * 0.5f), size, Palette.Buildings[style % Palette.Buildings.Length]) { Surface = SurfaceKind.Brick });
 
     /// <summary>A road surface from one point to another (it may climb), with a centre line and optionally kerbs.</summary>
     public void Road(Vector3 from, Vector3 to, float width, bool kerbs = true)
@@ -97,25 +113,29 @@ internal sealed class LevelLayout(string name, Rgba sky)
         Decor.Add(new Block(centre + Vector3.UnitY * 0.015f, new Vector3(size.X, 0.02f, size.Y), colour, Yawed(yaw)));
 
     /// <summary>A traffic cone: an obstacle that fails the level on contact.</summary>
-    public void Cone(Vector3 foot) => Hurdles.Add(new Block(foot + Vector3.UnitY * 0.45f, new Vector3(0.55f, 0.9f, 0.55f), Palette.ObstacleRed));
+    public void Cone(Vector3 foot) => Hurdles.Add(new Block(foot + Vector3.UnitY * 0.45f, new Vector3(0.55f, 0.9f, 0.55f), Palette.ObstacleRed) { What = "a cone" });
 
     /// <summary>A striped barrier across <paramref name="length"/> metres, facing <paramref name="yaw"/>.</summary>
     public void Barrier(Vector3 foot, float length, float yaw = 0f) =>
-        Hurdles.Add(new Block(foot + Vector3.UnitY * 0.55f, new Vector3(length, 1.1f, 0.4f), Palette.ObstacleRed, Yawed(yaw)));
+        Hurdles.Add(new Block(foot + Vector3.UnitY * 0.55f, new Vector3(length, 1.1f, 0.4f), Palette.ObstacleRed, Yawed(yaw)) { What = "a barrier" });
 
     /// <summary>An obstacle of any size (stacked crates, a fallen rock).</summary>
-    public void Obstacle(Vector3 foot, Vector3 size, float yaw = 0f) =>
-        Hurdles.Add(new Block(foot + Vector3.UnitY * (size.Y * 0.5f), size, Palette.ObstacleRed, Yawed(yaw)));
+    public void Obstacle(Vector3 foot, Vector3 size, float yaw = 0f, string what = "an obstacle") =>
+        Hurdles.Add(new Block(foot + Vector3.UnitY * (size.Y * 0.5f), size, Palette.ObstacleRed, Yawed(yaw)) { What = what });
 
     /// <summary>Water with its surface at <paramref name="surface"/>.y: entering it offers the revive.</summary>
     public void Water(Vector3 surface, Vector2 size, float depth = 3f)
     {
         Decor.Add(new Block(surface - Vector3.UnitY * 0.05f, new Vector3(size.X, 0.1f, size.Y), Palette.Water));
-        DeathZones.Add(new Block(surface - Vector3.UnitY * (depth * 0.5f - 0.3f), new Vector3(size.X, depth, size.Y), Palette.Water));
+        DeathZones.Add(new Block(surface - Vector3.UnitY * (depth * 0.5f - 0.3f), new Vector3(size.X, depth, size.Y), Palette.Water) { What = Hazards.Water });
     }
 
     /// <summary>An unseen volume below a drop: falling into it offers the revive.</summary>
-    public void Drop(Vector3 centre, Vector3 size) => DeathZones.Add(new Block(centre, size, Palette.Water));
+    public void Drop(Vector3 centre, Vector3 size) => DeathZones.Add(new Block(centre, size, Palette.Water) { What = Hazards.Drop });
+
+    /// <summary>A prop standing on the ground at <paramref name="foot"/>, seen but never touched.</summary>
+    public void Prop(Vector3 foot, Vector3 size, Rgba colour, PrimitiveShape shape = PrimitiveShape.Box, float yaw = 0f) =>
+        Props.Add(new Block(foot + Vector3.UnitY * (size.Y * 0.5f), size, colour, Yawed(yaw)) { Shape = shape });
 
     public void Bay(Vector3 centre, float yaw) => Bays.Add(new Spot(centre, yaw));
 

@@ -27,6 +27,20 @@ internal static class Palette
     public static readonly Rgba Shelf = new(0.3f, 0.42f, 0.6f);
     public static readonly Rgba Canyon = new(0.72f, 0.42f, 0.28f);
 
+    /// <summary>The material that goes with a colour of this palette; anything else is plain paint.</summary>
+    public static SurfaceKind SurfaceOf(Rgba colour)
+    {
+        if (colour == Road) return SurfaceKind.Asphalt;
+        if (colour == Grass) return SurfaceKind.Grass;
+        if (colour == Sand || colour == Dirt) return SurfaceKind.Sand;
+        if (colour == Concrete || colour == Kerb || colour == Stone) return SurfaceKind.Concrete;
+        if (colour == Water) return SurfaceKind.Water;
+        if (colour == Rock || colour == Canyon) return SurfaceKind.Rock;
+        if (colour == Crate || colour == Timber) return SurfaceKind.Wood;
+        if (colour == Fence || colour == Shelf) return SurfaceKind.Metal;
+        return SurfaceKind.Plain;
+    }
+
     public static readonly Rgba[] Buildings =
     [
         new(0.76f, 0.56f, 0.42f), new(0.62f, 0.64f, 0.7f), new(0.82f, 0.78f, 0.66f),

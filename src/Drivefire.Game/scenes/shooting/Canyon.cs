@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine.Rendering;
+using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Game;
 
@@ -45,6 +46,13 @@ internal static class Canyon
         l.Coin(new Vector3(-8f, Ledge, 25f));
         l.Save(new Vector3(-8f, Ledge, 14f));
         l.Finish(new Vector3(0.5f, 0f, 62f), 5f);
+
+        // Arms and target boards: the scoped rifle for the long sight lines, one board up on a shelf.
+        l.WeaponPickup(new Vector3(0.5f, 0f, -13f), WeaponKind.ScopedRifle, 10);
+        l.Ammo(new Vector3(0.5f, 0f, 50f), WeaponKind.ScopedRifle, 10);
+        l.Target(new Vector3(2.5f, 0f, -4f), 190f);
+        l.Target(new Vector3(10.5f, 4.6f, 8f), 200f);
+        l.Target(new Vector3(5f, 0f, 42f), 238f);
 
         l.Walk(0.5f, 0f, -20f);
         l.Walk(0.5f, 0f, -6f);

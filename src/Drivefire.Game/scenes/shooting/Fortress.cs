@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine.Rendering;
+using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Game;
 
@@ -58,6 +59,13 @@ internal static class Fortress
         l.Coin(new Vector3(10f, 0f, 50f));
         l.Save(new Vector3(10f, WallWalk, 22f));
         l.Finish(new Vector3(10f, 0f, 55f), 5f);
+
+        // Arms and target boards: a rifle before the gate, rounds below the keep.
+        l.WeaponPickup(new Vector3(0.5f, 0f, -10f), WeaponKind.Rifle, 90);
+        l.Ammo(new Vector3(10f, 0f, 52f), WeaponKind.Rifle, 60);
+        l.Target(new Vector3(-6f, 0f, -4f), 158f);
+        l.Target(new Vector3(4f, 0f, 20f), 208f);
+        l.Target(new Vector3(16f, 0f, 44f), 220f);
 
         l.Walk(0.5f, 0f, -20f);
         l.Walk(0.5f, 0f, 13.5f);

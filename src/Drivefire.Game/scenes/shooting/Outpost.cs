@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine.Rendering;
+using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Game;
 
@@ -39,6 +40,13 @@ internal static class Outpost
         l.Coin(new Vector3(-6f, 0f, 19f));
         l.Save(new Vector3(-2f, 0f, 24f));
         l.Finish(new Vector3(4f, 0f, 31f), 5f);
+
+        // Arms and target boards: a quiet pistol on the way, rounds for the pistol, boards to practise on.
+        l.WeaponPickup(new Vector3(-6f, 0f, 8f), WeaponKind.SilencedPistol);
+        l.Ammo(new Vector3(-6f, 0f, 14f), WeaponKind.Pistol);
+        l.Target(new Vector3(4.5f, 0f, -6f), 196f);
+        l.Target(new Vector3(-10f, 0f, 10f), 162f);
+        l.Target(new Vector3(9f, 0f, 27f), 255f);
 
         l.Walk(0.5f, 0f, -20f);
         l.Walk(0.5f, 0f, -8f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine.Rendering;
+using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Game;
 
@@ -48,6 +49,13 @@ internal static class Village
         l.Coin(new Vector3(-1f, 1.5f, 29.5f));
         l.Save(new Vector3(-8f, 0f, 2f));
         l.Finish(new Vector3(6f, 0f, 44f), 5f);
+
+        // Arms and target boards: the shotgun on the west lane, its shells by the square.
+        l.WeaponPickup(new Vector3(-8f, 0f, 12f), WeaponKind.Shotgun, 12);
+        l.Ammo(new Vector3(6f, 0f, 38f), WeaponKind.Shotgun, 12);
+        l.Target(new Vector3(3f, 0f, 3.5f), 200f);
+        l.Target(new Vector3(-12f, 0f, 12f), 158f);
+        l.Target(new Vector3(12f, 0f, 40f), 224f);
 
         l.Walk(0.5f, 0f, -20f);
         l.Walk(0.5f, 0f, -1f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine.Rendering;
+using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Game;
 
@@ -52,6 +53,13 @@ internal static class Warehouse
         l.Coin(new Vector3(0.5f, 1.2f, 21.5f));
         l.Save(new Vector3(0.5f, 0f, -12f));
         l.Finish(new Vector3(0.5f, 0f, 40f), 5f);
+
+        // Arms and target boards: the rifle in the middle aisle, its rounds in the yard.
+        l.WeaponPickup(new Vector3(0.5f, 0f, -5f), WeaponKind.Rifle, 60);
+        l.Ammo(new Vector3(0.5f, 0f, 33f), WeaponKind.Rifle, 60);
+        l.Target(new Vector3(10f, 0f, -14f), 238f);
+        l.Target(new Vector3(-1.5f, 0f, 9f), 180f);
+        l.Target(new Vector3(-4f, 0f, 38f), 143f);
 
         l.Walk(0.5f, 0f, -20f);
         l.Walk(0.5f, 0f, 10f);

@@ -47,15 +47,54 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void AnUnhandledExceptionIsLoggedAndExitsNonZero()
+    public void AnUnhandledExceptionIsLoggedReportedBesideTheLogAndExitsNonZero()
     {
         var log = Path.Combine(folder, "crash.log");
 
-        var (exit, _) = Launch([new SceneDefinition("Broken", _ => throw new InvalidOperationException("scene data missing"))],
-            "--headless", "--seconds", "1", "--log", log);
+        var (exit, output) = Launch([new SceneDefinition("Broken", _ => throw new InvalidOperationException("scene data missing"))],
+            "--headless", "--seconds", "1", "--log", log, "--seed", "77");
 
         Assert.Equal(GameLauncher.Failure, exit);
         Assert.Contains("unhandled exception: System.InvalidOperationException: scene data missing", File.ReadAllText(log), StringComparison.Ordinal);
+        var report = Assert.Single(Directory.GetFiles(folder, "crash-*.txt"));
+        Assert.Contains($"Drivefire stopped on an error: scene data missing. A report is in {report}", output, StringComparison.Ordinal);
+        var text = File.ReadAllText(report);
+        Assert.Contains("seed: 77", text, StringComparison.Ordinal);
+        Assert.Contains($"build: {CrashReport.Build}", text, StringComparison.Ordinal);
+        Assert.Contains("System.InvalidOperationException: scene data missing", text, StringComparison.Ordinal);
+        Assert.Contains("Info    seed 77", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ARecordingGoesIntoAFolderMadeForItOrIsRefusedInOneLine()
+    {
+        var nested = Path.Combine(folder, "new", "deeper", "run.rec");
+        var (made, madeOutput) = Launch([new SceneDefinition("Empty", _ => { })], "--headless", "--seconds", "0.1", "--record", nested);
+        Assert.True(made == GameLauncher.Success, madeOutput);
+        Assert.True(File.Exists(nested));
+
+        var built = false;
+        var (refused, output) = Launch([new SceneDefinition("Empty", _ => built = true)], "--headless", "--seconds", "0.1", "--record", folder);
+
+        Assert.Equal(GameLauncher.BadCommandLine, refused);
+        Assert.Equal($"Drivefire: cannot record to '{folder}': it is a folder", output.Trim());
+        Assert.False(built);
+    }
+
+    [Fact]
+    public void AHeadlessRunThatCouldNotSaveProgressSaysWhereAndExitsNonZero()
+    {
+        var blocker = Path.Combine(folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        var prefs = Path.Combine(blocker, "preferences.json");
+        var log = Path.Combine(folder, "unsaved.log");
+        var output = new StringWriter();
+
+        var exit = GameLauncher.Run(["--headless", "--seconds", "0.1", "--prefs", prefs, "--log", log],
+            [new SceneDefinition("Writes", w => w.Preferences.SetInt("L1", 1))], output, output, console: null);
+
+        Assert.Equal(GameLauncher.Failure, exit);
+        Assert.Contains($"the run ends with progress unsaved: Progress cannot be saved to {prefs}: ", File.ReadAllText(log), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -106,11 +106,18 @@ public sealed class GameManagerTests : IDisposable
         scene.Host.Step();
         Assert.Equal("Enemy: 2", game.EnemyLabel.Text);
 
-        scene.World.CreateObject("late enemy's body").AddComponent<DeadBody>();
-        scene.World.CreateObject("first guard's body").AddComponent<DeadBody>();
+        EnemyBody(scene, "late enemy's body");
+        EnemyBody(scene, "first guard's body");
         scene.Seconds(3.1f);
 
         Assert.True(scene.Showing(game.completePanel));
+    }
+
+    private static void EnemyBody(LevelPlayScene scene, string name)
+    {
+        var body = scene.World.CreateObject(name);
+        body.Tag = Tags.Flesh;
+        body.AddComponent<DeadBody>();
     }
 
     [Fact]
@@ -341,10 +348,8 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(scene.Showing(game.RewardedPanel));
 
         scene.Player.Transform.EulerAngles = new Vector3(0f, 0f, 90f);
-        var position = scene.Player.Transform.Position;
         game.RewardUser();
         AssertUpright(scene.Player);
-        Assert.Equal(position, scene.Player.Transform.Position);
         Assert.False(scene.PlayerBody.IsKinematic);
         Assert.False(scene.Showing(game.RewardedPanel));
     }

@@ -1,5 +1,6 @@
 using Drivefire.Engine.UI;
 using Drivefire.Game;
+using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Tests.Game.Shooting;
 
@@ -29,6 +30,10 @@ public sealed class ShootingLevelEndToEndTests : IDisposable
         Assert.False(game.RewardedPanel.ActiveInHierarchy, "the bot fell into a pit");
         Assert.Equal("Enemy: 0", game.EnemyLabel.Text);
         Assert.True(game.CoinsCollected > 0, "the bot picked up no coin bag on its way");
+        var weapons = walker.GetComponent<PlayerVitals>()!.WeaponsComponent!;
+        Assert.True(weapons.shotsFired > 0, $"the bot fired no shot in level {level}");
+        Assert.True(weapons.shotsHit > 0, $"none of the bot's {weapons.shotsFired} shots in level {level} hit a target");
+        Assert.True(weapons.weapons.Count(w => w.owned) > 1, $"the bot picked up no weapon in level {level}");
         Assert.Equal(1, run.StoredUnlock(level + 1));
     }
 

@@ -6,6 +6,7 @@ using Drivefire.Game;
 using Drivefire.Kits.AdsClient;
 using Drivefire.Kits.Shooter;
 using Drivefire.Tests.Game.LevelPlay;
+using Drivefire.Tests.Physics;
 
 namespace Drivefire.Tests.Game.Shooting;
 
@@ -90,7 +91,7 @@ public sealed class WalkerInLevelTests : IDisposable
     }
 
     [Fact]
-    public void Falling_into_the_ditch_offers_the_revive_holds_the_walker_and_the_reward_lets_it_climb_out()
+    public void Falling_into_the_ditch_offers_the_revive_holds_the_walker_the_reward_brings_it_back_and_the_steps_climb_out()
     {
         var host = Start(1);
         var walker = Walker(host);
@@ -104,14 +105,24 @@ public sealed class WalkerInLevelTests : IDisposable
         host.StepSeconds(1f);
         Assert.Equal(held, walker.Transform.Position);
 
+        // The revive brings the walker back to the start, not onto the ditch's floor.
         game.RewardUser();
         host.World.Input.InjectAxis(AxisTable.Vertical, 0f);
         host.StepSeconds(1.5f);
-        Assert.InRange(walker.Transform.Position.Y, -Course.PitDepth - 0.05f, -Course.PitDepth + 0.05f);
+        Assert.Equal(Course.Start, walker.Transform.Position, new Vector3Tolerance(0.1f));
+        Assert.False(game.RewardedPanel.ActiveInHierarchy);
 
-        // The steps out climb to the east end of the ditch, against the stockade.
+        // The steps out climb to the east end of the ditch, against the stockade; the ditch's own
+        // trigger would offer the revive again, so it is taken away for this part.
+        foreach (var hazard in host.World.Objects.Where(o => o.GetComponent<LevelCondition>() is { tYpe: LevelCondition.TriggerType.DeathTrigger }).ToList())
+        {
+            hazard.SetActive(false);
+        }
+
         walker.look!.yaw = 90f;
-        walker.Transform.Position = walker.Transform.Position with { X = 7f, Z = 13.5f };
+        walker.Transform.Position = new Vector3(7f, -Course.PitDepth + 0.05f, 13.5f);
+        host.StepSeconds(0.5f);
+        Assert.InRange(walker.Transform.Position.Y, -Course.PitDepth - 0.05f, -Course.PitDepth + 0.05f);
         host.World.Input.InjectAxis(AxisTable.Vertical, 1f);
         host.StepSeconds(3f);
         Assert.InRange(walker.Transform.Position.Y, -0.05f, 0.05f);

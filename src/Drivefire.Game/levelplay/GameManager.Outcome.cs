@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Numerics;
+using Drivefire.Engine;
+using Drivefire.Engine.UI;
+
+namespace Drivefire.Game;
+
+// What the player is told about the level's goal and its end, and where a revive puts them.
+// The widgets are optional: a scene without them plays the same.
+public sealed partial class GameManager
+{
+    public const string MissionCompleteText = "Mission complete";
+
+    public UIText? ObjectiveLabel;
+    public UIText? FailReasonLabel;
+    public UIText? CompleteStatsLabel;
+    public SceneObject? MissionBanner;
+
+    private string failReason = "";
+    private string pendingHazard = "";
+    private Vector3 revivePoint;
+    private Quaternion reviveRotation = Quaternion.Identity;
+    private bool reviveAtStart = true;
+    private float startedAt;
+    private float? finishedAt;
+
+    /// <summary>A check point reached or an enemy down.</summary>
+    public event Action? TargetReached;
+
+    /// <summary>The last target is done, or the finish is crossed: the complete panel follows.</summary>
+    public event Action? MissionAccomplished;
+
+    /// <summary>Where the player would come back on a revive, and facing which way.</summary>
+    public (Vector3 Position, Quaternion Rotation) RevivePose =>
+        (revivePoint, reviveAtStart ? reviveRotation : Upright(Player.Transform.Rotation));
+
+    /// <summary>The text of the fail panel's reason line, "" until the level is lost.</summary>
+    public string FailReason => failReason;
+
+    /// <summary>Fails the level saying why; the reason of the failure that first showed the panel stays.</summary>
+    public void FailWith(string reason)
+    {
+        if (!failPanel.ActiveInHierarchy)
+        {
+            failReason = reason;
+        }
+
+        GameOver();
+    }
+
+    /// <summary>A hazard entered: what it is and where the player went in.</summary>
+    public event Action<string, Vector3>? HazardEntered;
+
+    /// <summary>A death trigger of this kind was entered: its name is the reason if the revive is declined.</summary>
+    public void NoteHazard(string what, Vector3 where)
+    {
+        pendingHazard = what;
+        HazardEntered?.Invoke(what, where);
+    }
+
+    /// <summary>A save point passed: a revive now brings the player back here.</summary>
+    public void SavePointPassed(Vector3 ground)
+    {
+        // Levels start their player on ground at height 0, so the start's height is the player's standing height.
+        revivePoint = ground + Vector3.UnitY * LevelPosition[MainMenu.CurrentLevel].Position.Y;
+        reviveAtStart = false;
+    }
+
+    /// <summary>Says "Mission complete" at once, before the complete panel; the level's time stops here.</summary>
+    public void ShowMissionComplete()
+    {
+        if (finishedAt is not null)
+        {
+            return;
+        }
+
+        finishedAt = Time.TimeSinceSceneLoad;
+        MissionBanner?.SetActive(true);
+        MissionAccomplished?.Invoke();
+    }
+
+    private void StartOutcome()
+    {
+        revivePoint = LevelPosition[MainMenu.CurrentLevel].Position;
+        reviveRotation = Upright(LevelPosition[MainMenu.CurrentLevel].Rotation);
+        reviveAtStart = true;
+    }
+
+    private void StartObjective()
+    {
+        startedAt = Time.TimeSinceSceneLoad;
+        finishedAt = null;
+        failReason = "";
+        MissionBanner?.SetActive(false);
+        if (ObjectiveLabel is not null)
+        {
+            ObjectiveLabel.Text = Level[MainMenu.CurrentLevel].GetComponent<LevelObjective>()?.Text ?? "";
+        }
+    }
+
+    private void ShowFailReason()
+    {
+        if (FailReasonLabel is not null)
+        {
+            FailReasonLabel.Text = failReason;
+        }
+    }
+
+    private void ShowCompleteStats()
+    {
+        MissionBanner?.SetActive(false);
+        if (CompleteStatsLabel is null)
+        {
+            return;
+        }
+
+        var seconds = (finishedAt ?? Time.TimeSinceSceneLoad) - startedAt;
+        var time = TimeSpan.FromSeconds(MathF.Max(0f, seconds));
+        var targets = Kind == LevelKind.Driving ? "Check points" : "Enemies";
+        var done = Math.Min(EnemyKilled, TotalEnemies);
+        CompleteStatsLabel.Text = string.Create(
+            CultureInfo.InvariantCulture,
+            $"Time {(int)time.TotalMinutes}:{time.Seconds:00}      Coins {CoinsCollected}      {targets} {done} / {TotalEnemies}");
+    }
+
+    /// <summary>The revive: back at the last save point passed, or the level's start, upright and at rest.</summary>
+    private void PlaceForRevive()
+    {
+        var (position, rotation) = RevivePose;
+        var body = PlayerBody;
+        body.IsKinematic = true;
+        Player.Transform.Position = position;
+        Player.Transform.Rotation = rotation;
+        body.Stop();
+        pendingHazard = "";
+    }
+
+    private static Quaternion Upright(Quaternion rotation)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var yaw = MathF.Atan2(forward.X, forward.Z) * EulerAngle.RadiansToDegrees;
+        return EulerAngle.ToRotation(new Vector3(0f, yaw, 0f));
+    }
+
+    private void RaiseTargetReached() => TargetReached?.Invoke();
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Drivefire.Engine;
+using Drivefire.Engine.Physics;
+
+namespace Drivefire.Kits.Shooter;
+
+// Leaning out round a corner: the signed amount, the head's sideways distance, stopped by walls.
+public sealed partial class FPSWalker
+{
+    /// <summary>The head stays this far from a wall it leans towards.</summary>
+    public float leanWallGap = 0.25f;
+
+    private void Lean(bool left, bool right, float dt)
+    {
+        float wanted = left == right || sprintActive || !grounded ? 0f : right ? 1f : -1f;
+        leanAmt = Approach.MoveTowards(leanAmt, wanted, leanSpeed * dt);
+        float reach = leanAmt * leanDistance;
+        if (MathF.Abs(reach) > 0.01f) reach = MathF.Sign(reach) * MathF.Min(MathF.Abs(reach), RoomSideways(MathF.Sign(reach)));
+        leanPos = reach;
+        if (leanCol is { } collider)
+        {
+            bool leaning = MathF.Abs(leanAmt) > 0.1f;
+            if (collider.Enabled != leaning) collider.Enabled = leaning;
+        }
+    }
+
+    /// <summary>How far the head can move to one side (−1 left, 1 right) before a wall.</summary>
+    private float RoomSideways(float side)
+    {
+        var head = Transform.Position + Vector3.UnitY * eyeHeight;
+        var direction = Transform.Right * side;
+        if (look is { } view)
+        {
+            float yaw = view.yaw * EulerAngle.DegreesToRadians;
+            direction = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw)) * side;
+        }
+
+        var filter = new QueryFilter(Capsule.CollideMask & ~ShooterLayers.Bit(ShooterLayers.Player), Capsule.Body);
+        if (!World.Physics().Space.SphereCast(head, 0.15f, direction, leanDistance + leanWallGap, out var hit, filter)) return leanDistance;
+        return MathF.Max(0f, hit.Distance - leanWallGap);
+    }
+}

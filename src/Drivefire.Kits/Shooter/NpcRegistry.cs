@@ -1,0 +1,128 @@
+using System.Numerics;
+using Drivefire.Engine;
+
+namespace Drivefire.Kits.Shooter;
+
+/// <summary>
+/// The list of every NPC of the scene, on the object named "NPC Manager": the closest-target query
+/// the NPCs run when they see nothing, and the player's group move of allies.
+/// </summary>
+public sealed class NpcRegistry : Component
+{
+    public const string ObjectName = "NPC Manager";
+
+    /// <summary>Against a prone player the crouching range shrinks by this much more.</summary>
+    public const float ProneFactor = 0.75f;
+
+    private FPSWalker? player;
+
+    public List<INpc> Npcs { get; } = [];
+
+    /// <summary>The registry on "NPC Manager", or null.</summary>
+    public static NpcRegistry? Find(World world) => world.Find(ObjectName)?.GetComponent<NpcRegistry>();
+
+    /// <summary>Makes the "NPC Manager" object with its registry.</summary>
+    public static NpcRegistry Create(SceneObject? parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        return parent.World.CreateObject(ObjectName, parent).AddComponent<NpcRegistry>();
+    }
+
+    public FPSWalker? Player
+    {
+        get
+        {
+            if (player.IsGone() || !player!.Object.ActiveInHierarchy)
+            {
+                player = World.FindWithTag(FirstPersonPlayer.PlayerTag)?.GetComponent<FPSWalker>();
+            }
+
+            return player;
+        }
+    }
+
+    /// <summary>Height above the player's position that NPCs aim at.</summary>
+    public static float PlayerAimHeight(FPSWalker walker) => walker.Capsule.Height * 0.25f;
+
+    public static bool AreHostile(int faction, int other) => faction switch
+    {
+        1 => other is 2 or 3,
+        2 => other is 1 or 3,
+        3 => other is 1 or 2,
+        _ => false,
+    };
+
+    /// <summary>
+    /// Hands the caller its nearest enemy within <paramref name="range"/>: the player (never for faction 1,
+    /// and only within the sneak range when crouched or prone and not heard) or the nearest hostile NPC.
+    /// </summary>
+    public void FindClosestTarget(SceneObject caller, INpc ai, Vector3 position, float range, int faction)
+    {
+        ArgumentNullException.ThrowIfNull(caller);
+        ArgumentNullException.ThrowIfNull(ai);
+        var walker = Player;
+        float playerRange = range;
+        if (walker is not null && !ai.HeardPlayer)
+        {
+            if (walker.prone) playerRange = ai.SneakRangeMod * ProneFactor * range;
+            else if (walker.crouched) playerRange = ai.SneakRangeMod * range;
+        }
+
+        INpc? nearest = null;
+        float nearestDistance = float.MaxValue;
+        foreach (var other in Npcs)
+        {
+            if (ReferenceEquals(other, ai) || other.Behaviour.IsGone() || !AreHostile(faction, other.Faction)) continue;
+            float distance = Vector3.Distance(position, other.Body.Position);
+            if (distance < range && distance < nearestDistance)
+            {
+                nearest = other;
+                nearestDistance = distance;
+            }
+        }
+
+        if (walker is not null)
+        {
+            float playerDistance = Vector3.Distance(position, walker.Transform.Position);
+            bool playerNearer = faction != 1 && playerDistance < playerRange && playerDistance < (nearest is null ? range : nearestDistance);
+            if (playerNearer || ai.Hunts)
+            {
+                ai.SetTarget(walker.Transform, null, PlayerAimHeight(walker));
+                return;
+            }
+        }
+
+        if (nearest is not null)
+        {
+            ai.SetTarget(nearest.Body, nearest, nearest.EyeHeight);
+            ai.LastVisibleTargetPosition = nearest.Body.Position + nearest.Body.Up * nearest.EyeHeight;
+        }
+    }
+
+    /// <summary>
+    /// The player's order to every ally that follows or was sent somewhere, and is not led by a move
+    /// trigger: run to <paramref name="point"/> and stand there. The first of them answers.
+    /// </summary>
+    public void MoveGroup(Vector3 point)
+    {
+        bool answered = false;
+        foreach (var npc in Npcs)
+        {
+            if (npc.LeadPlayer || npc.Faction != 1 || !(npc.FollowPlayer || npc.OrderedMove)) continue;
+            npc.GoToPosition(point, true);
+            npc.FollowPlayer = false;
+            if (!answered) answered = Answer(npc);
+        }
+    }
+
+    private bool Answer(INpc npc)
+    {
+        var line = World.Random.Value > 0.5f ? npc.MoveToLine1 : npc.MoveToLine2;
+        line ??= npc.MoveToLine1 ?? npc.MoveToLine2;
+        if (line is null || npc.Voice is not { } voice) return false;
+        voice.Pitch = World.Random.Range(0.94f, 1f);
+        voice.SpatialBlend = 0f;
+        voice.PlayOneShot(line);
+        return true;
+    }
+}
