@@ -35,7 +35,7 @@ internal sealed class WindowedRunner : IDisposable
     public WindowedRunner(GameWindow window, World world, bool muted)
     {
         this.window = window;
-        view = new WorldView(RenderSettings.From(world.Settings));
+        view = new WorldView(RenderSettings.From(world.Settings), fonts);
         readLive = live.Read;
         video = new VideoSettingsFollower(window, world.PlayerSettings);
         var text = new TextPainter(fonts);

@@ -91,6 +91,84 @@ public sealed class ViewPartsTests
     }
 
     [Fact]
+    public void Only_the_move_player_operation_tells_the_rig_to_snap()
+    {
+        var armed = new ArmedWorld();
+        var rig = Rig(armed);
+        rig.MovingTime = -5f;
+        armed.Scene.Step(0.5f);
+        Assert.Equal(-5f, rig.MovingTime);
+
+        armed.Scene.Walker.MovePlayer(new Vector3(20f, 0.05f, 0f));
+        Assert.Equal(armed.World.Clock.Time, rig.MovingTime);
+
+        // Walking, falling and the game's own placements leave it alone: the view glides after those.
+        float moved = rig.MovingTime;
+        armed.Scene.Step(0.5f);
+        armed.Scene.Walker.Transform.Position = new Vector3(-20f, 0.05f, 5f);
+        armed.Scene.Step(0.5f);
+        Assert.Equal(moved, rig.MovingTime);
+    }
+
+    [Theory]
+    [InlineData(CameraKicks.Reload)]
+    [InlineData(CameraKicks.Switch)]
+    [InlineData(CameraKicks.Jump)]
+    [InlineData(CameraKicks.Melee)]
+    public void Reloads_switches_jumps_and_melee_start_their_camera_kick(string clip)
+    {
+        var armed = new ArmedWorld();
+        var clips = Camera.FindMain(armed.World)!.Object.GetComponent<Drivefire.Engine.Animation.ClipPlayer>()!;
+        armed.Frames(2);
+        Assert.False(clips.IsPlaying);
+
+        switch (clip)
+        {
+            case CameraKicks.Reload:
+                armed.Weapon.ammoInMagazine = 1;
+                armed.Input.ReloadPress = true;
+                break;
+            case CameraKicks.Switch:
+                armed.Input.Select = 2;
+                break;
+            case CameraKicks.Jump:
+                armed.Input.JumpPress = true;
+                break;
+            default:
+                armed.Weapons.Melee();
+                break;
+        }
+
+        armed.Frames(3);
+        Assert.True(clips.IsPlayingClip(clip), $"the {clip} kick did not start");
+    }
+
+    [Fact]
+    public void A_landing_from_a_height_kicks_the_view_and_a_step_down_does_not()
+    {
+        var armed = new ArmedWorld();
+        var clips = Camera.FindMain(armed.World)!.Object.GetComponent<Drivefire.Engine.Animation.ClipPlayer>()!;
+        armed.Scene.Walker.MovePlayer(new Vector3(0f, 3f, 0f));
+        bool kicked = false;
+        for (int i = 0; i < 90; i++)
+        {
+            armed.Frames(1);
+            kicked |= clips.IsPlayingClip(CameraKicks.Land);
+        }
+
+        Assert.True(kicked);
+        armed.Scene.Walker.MovePlayer(new Vector3(0f, 0.3f, 0f));
+        kicked = false;
+        for (int i = 0; i < 60; i++)
+        {
+            armed.Frames(1);
+            kicked |= clips.IsPlayingClip(CameraKicks.Land);
+        }
+
+        Assert.False(kicked);
+    }
+
+    [Fact]
     public void The_players_figure_is_hidden_in_first_person_and_drawn_in_third()
     {
         var armed = new ArmedWorld();
