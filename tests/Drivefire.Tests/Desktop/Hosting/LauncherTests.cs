@@ -2,6 +2,7 @@ using Drivefire.Desktop.CommandLine;
 using Drivefire.Desktop.Hosting;
 using Drivefire.Engine.Logging;
 using Drivefire.Engine.Scenes;
+using Drivefire.Kits.AdsClient;
 
 namespace Drivefire.Tests.Desktop.Hosting;
 
@@ -109,19 +110,20 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ \"ads\": ")]
-    [InlineData("[1]")]
-    [InlineData("{ \"ads\": { \"fillRate\": \"abc\" }, \"autoplay\": null }")]
-    public void A_damaged_or_mistyped_settings_file_never_stops_the_game(string content)
+    [InlineData("{ \"ads\": ", "Warning settings file {0} is damaged")]
+    [InlineData("[1]", "Warning settings file {0} is damaged")]
+    [InlineData("{ \"ads\": { \"fillRate\": \"abc\" }, \"autoplay\": null }", "Warning settings file {0}: \"ads.fillRate\" = abc")]
+    [InlineData("{ \"ads\": { \"latencyMin\": 5, \"latencyMax\": 1 } }", "Warning ads settings do not fit together")]
+    public void A_damaged_or_mistyped_settings_file_never_stops_the_game(string content, string warning)
     {
         var settings = Path.Combine(folder, "damaged.json");
         var log = Path.Combine(folder, "damaged.log");
         File.WriteAllText(settings, content);
 
-        var (exit, output) = Launch([new SceneDefinition("Empty", _ => { })], "--headless", "--seconds", "0.1", "--settings", settings, "--log", log);
+        var (exit, output) = Launch([new SceneDefinition("Ads", w => AdsSystem.GetOrAdd(w))], "--headless", "--seconds", "0.1", "--settings", settings, "--log", log);
 
         Assert.True(exit == GameLauncher.Success, output);
-        Assert.Contains($"Warning settings file {settings}", File.ReadAllText(log), StringComparison.Ordinal);
+        Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, warning, settings), File.ReadAllText(log), StringComparison.Ordinal);
     }
 
     [Fact]
