@@ -61,19 +61,10 @@ internal sealed class LevelControlsRig
         }
     }
 
+    /// <summary>The button called <paramref name="name"/> somewhere below the object called <paramref name="panel"/>.</summary>
     public UIButton Button(string panel, string name) =>
-        World.Objects.Where(o => o.Name == name && o.IsAlive && Under(o, panel)).Select(o => o.GetComponent<UIButton>()).Single(b => b is not null)!;
-
-    private static bool Under(SceneObject node, string ancestor)
-    {
-        for (var up = node.Parent; up is not null; up = up.Parent)
-        {
-            if (up.Name == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+        SceneTree.Descendants(World.Objects.First(o => o.Name == panel && o.IsAlive))
+            .Where(o => o.Name == name)
+            .Select(o => o.GetComponent<UIButton>())
+            .Single(b => b is not null)!;
 }
