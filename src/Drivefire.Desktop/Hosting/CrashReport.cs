@@ -11,10 +11,19 @@ internal static class CrashReport
     public static string Build =>
         typeof(CrashReport).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
-    /// <summary>Writes the report, logs where, and tells the player on the error stream.</summary>
-    public static void Tell(GameSession session, Exception failure, TextWriter errors)
+    private const string ToldKey = "drivefire.crash-report";
+
+    /// <summary>Logs the exception, writes the report, logs where, and tells the player on the error stream, once for each exception; returns the report's path.</summary>
+    public static string? Tell(GameSession session, Exception failure, TextWriter errors)
     {
+        if (failure.Data.Contains(ToldKey))
+        {
+            return failure.Data[ToldKey] as string;
+        }
+
+        session.Log.Error($"unhandled exception: {failure}");
         var report = Write(session, failure, DateTimeOffset.UtcNow);
+        failure.Data[ToldKey] = report;
         if (report is not null)
         {
             session.Log.Info($"crash report written to {report}");
@@ -23,6 +32,7 @@ internal static class CrashReport
         errors.WriteLine(report is null
             ? $"Drivefire stopped on an error: {failure.Message}"
             : $"Drivefire stopped on an error: {failure.Message}. A report is in {report}");
+        return report;
     }
 
     /// <summary>An exception on another thread (an ad callback, a timer) ends the process; report it first.</summary>
@@ -32,7 +42,6 @@ internal static class CrashReport
         {
             if (e.ExceptionObject is Exception failure)
             {
-                session.Log.Error($"unhandled exception on another thread: {failure}");
                 Tell(session, failure, errors);
             }
         };

@@ -87,11 +87,10 @@ internal static class GameLauncher
             {
                 using var otherThreads = CrashReport.WatchOtherThreads(session, errors);
                 using var recorder = recording is null ? null : new InputRecorder(recording, session.Header, session.Conditions);
-                exit = RunSession(session, options, replay, recorder);
+                exit = RunSession(session, options, replay, recorder, errors);
             }
             catch (Exception e)
             {
-                session.Log.Error($"unhandled exception: {e}");
                 CrashReport.Tell(session, e, errors);
                 error = $"{e.GetType().Name}: {e.Message}";
                 exit = Failure;
@@ -117,7 +116,7 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunSession(GameSession session, LaunchOptions options, InputReplay? replay, InputRecorder? recorder)
+    private static int RunSession(GameSession session, LaunchOptions options, InputReplay? replay, InputRecorder? recorder, TextWriter errors)
     {
         var stepper = new FrameStepper(session.World, options.EffectiveFixedDelta, options.Seconds, replay, recorder);
         var world = session.World;
@@ -151,9 +150,17 @@ internal static class GameLauncher
                     : $"window {window.Width}x{window.Height}, uncapped");
                 world.App.Launcher = new SystemWebLauncher(world.Log, PlayerNotices.Of(world));
                 using var runner = new WindowedRunner(window, world, options.Mute);
-                session.Start();
-                var bench = options.BenchFrames is { } frames ? new FrameTimings(frames) : null;
-                runner.Run(world, stepper, quitRequested, options.ScreenshotPath, bench);
+                try
+                {
+                    session.Start();
+                    var bench = options.BenchFrames is { } frames ? new FrameTimings(frames) : null;
+                    runner.Run(world, stepper, quitRequested, options.ScreenshotPath, bench);
+                }
+                catch (Exception e)
+                {
+                    CrashScreen.Show(window, e, CrashReport.Tell(session, e, errors), options);
+                    throw;
+                }
             }
         }
         finally

@@ -49,6 +49,7 @@ internal sealed class GameSession : IDisposable
         else
         {
             preferences = new MemoryPreferences(replayed.Preferences);
+            log.Info("replay: starting from the recording's settings and saved progress; the player's own are neither read nor written");
         }
 
         Conditions = new RecordedConditions([.. settings.Values.OrderBy(e => e.Key, StringComparer.Ordinal)], savedProgress?.Snapshot() ?? replayed!.Preferences);

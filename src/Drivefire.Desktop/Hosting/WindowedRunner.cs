@@ -34,7 +34,7 @@ internal sealed class WindowedRunner : IDisposable
     public WindowedRunner(GameWindow window, World world, bool muted)
     {
         this.window = window;
-        view = new WorldView(RenderSettings.From(world.Settings));
+        view = new WorldView(RenderSettings.From(world.Settings), fonts);
         readLive = live.Read;
         var text = new TextPainter(fonts);
         widgets = new WidgetPainter(text);

@@ -1,3 +1,4 @@
+using Drivefire.Desktop.Ui;
 using Drivefire.Engine;
 using Drivefire.Engine.Rendering;
 using Raylib_cs;
@@ -11,11 +12,13 @@ internal sealed class WorldView : IDisposable
 
     private readonly SceneRenderer renderer;
     private readonly WorldDrawCollector collector;
+    private readonly WorldLabelPainter labels;
 
-    public WorldView(RenderSettings settings)
+    public WorldView(RenderSettings settings, UiFonts fonts)
     {
         renderer = new SceneRenderer(settings);
         collector = new WorldDrawCollector(renderer);
+        labels = new WorldLabelPainter(fonts);
     }
 
     public DebugOverlay Debug { get; } = new();
@@ -35,9 +38,13 @@ internal sealed class WorldView : IDisposable
             return;
         }
 
-        renderer.BeginFrame(WorldDrawCollector.ViewOf(camera), aspect, world.Clock.Time);
+        var view = WorldDrawCollector.ViewOf(camera);
+        renderer.BeginFrame(view, aspect, world.Clock.Time);
         collector.Collect(world, camera);
         renderer.DrawWorld();
+
+        // The world ends here; what follows is drawn over it (labels, then the debug shapes).
+        labels.Draw(world, view, renderer.ViewCamera);
         if (Debug.Visible)
         {
             Raylib.BeginMode3D(renderer.ViewCamera);

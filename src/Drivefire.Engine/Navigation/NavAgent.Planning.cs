@@ -39,8 +39,11 @@ public sealed partial class NavAgent
         }
         if (PathPending) return true;
         var feet = FeetPosition;
+        // A goal out of reach that comes into view is walked to at once, not when the plan is due.
+        bool partial = _hasPlan && !PathComplete;
+        if (partial && WalkStraight(mesh, feet, target)) return true;
         if (_hasPlan && KeepsPlan(mesh, feet, target)) return HasPath || PathComplete;
-        if (WalkStraight(mesh, feet, target)) return true;
+        if (!partial && WalkStraight(mesh, feet, target)) return true;
         PathPending = true;
         (_navigation ??= World.Navigation()).RequestPath(this, ++_request);
         return PathPending || HasPath;

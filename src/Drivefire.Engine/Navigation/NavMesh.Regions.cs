@@ -6,8 +6,6 @@ public sealed partial class NavMesh
 {
     private readonly int[] _region;
 
-    internal NavClusters Clusters { get; }
-
     /// <summary>Whether an agent at one point can walk to another; both are moved onto the mesh first, as a path's ends are.</summary>
     public bool IsReachable(Vector3 from, Vector3 to) =>
         SnapEnds(from, to, out var ends) && _region[ends.Start] == _region[ends.Goal];
@@ -79,6 +77,4 @@ public sealed partial class NavMesh
         }
         return region;
     }
-
-    internal int RegionOf(int cell) => _region[cell];
 }

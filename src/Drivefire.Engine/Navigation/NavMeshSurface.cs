@@ -1,11 +1,10 @@
 namespace Drivefire.Engine.Navigation;
 
 /// <summary>
-/// Scene data: bakes the scene's navigation mesh when it comes alive. Objects of a scene come alive
-/// in the order they were made, so a surface made after a level's scenery bakes with that scenery
-/// in, and agents made after it find the mesh ready: scenery, then the mesh, then the NPCs. When
-/// the surface whose mesh is in use is switched off, the last surface still on bakes again the next
-/// time the mesh is needed.
+/// Scene data: asks for the scene's navigation mesh to be baked with these settings the first time
+/// it is needed, which for NPCs made after the scenery is once the scenery is in. When the surface
+/// whose mesh is in use is switched off, the last surface still on bakes its own the next time the
+/// mesh is needed, so levels built over one another each walk their own mesh.
 /// </summary>
 public sealed class NavMeshSurface : Component
 {

@@ -50,6 +50,8 @@ public sealed partial class NavigationSystem
         var planner = _planner!;
         while (_budget > 0)
         {
+            // An agent switched off or reset since its search began no longer needs it.
+            if (_planning is { } abandoned && !abandoned.Agent.IsAwaiting(abandoned.Request)) _planning = null;
             if (_planning is not { } current)
             {
                 if (!_waiting.TryDequeue(out var next)) return;
@@ -66,7 +68,7 @@ public sealed partial class NavigationSystem
             planner.Run(ref _budget);
             if (planner.Running) return;
             _planning = null;
-            if (current.Agent.IsAwaiting(current.Request)) current.Agent.PathFound(planner);
+            current.Agent.PathFound(planner);
         }
     }
 

@@ -3,9 +3,10 @@ using Drivefire.Engine.Physics;
 namespace Drivefire.Engine.Navigation;
 
 /// <summary>
-/// The scene's navigation mesh and its agents. A bake asked for while the scene is being built
-/// runs the first time the mesh is needed once the build is over, when every collider of the scene
-/// is in the physics world.
+/// The scene's navigation mesh and its agents. A bake asked for, by a surface or by hand, runs the
+/// first time the mesh is needed outside a scene builder. Objects come alive in the order they were
+/// made, so the mesh holds the scenery made before the first agent that asks for it: scenery, then
+/// the mesh, then the NPCs.
 /// </summary>
 public sealed partial class NavigationSystem(World world) : IWorldSystem
 {
@@ -23,7 +24,12 @@ public sealed partial class NavigationSystem(World world) : IWorldSystem
     {
         get
         {
-            if (_pendingBake is { } settings && !world.IsBuildingScene) BakeNow(settings, _pendingSurface);
+            if (_pendingBake is { } settings && !world.IsBuildingScene)
+            {
+                var surface = _pendingSurface;
+                Bake(settings, surface?.CollectUnder);
+                _meshSurface = surface;
+            }
             return _mesh;
         }
     }
@@ -38,15 +44,20 @@ public sealed partial class NavigationSystem(World world) : IWorldSystem
     }
 
     /// <summary>
-    /// Bakes now from the colliders in the physics world. Inside a scene builder nothing built yet
-    /// is alive, so this refuses; a <see cref="NavMeshSurface"/> made after the scenery bakes at the right moment.
+    /// Bakes now from the colliders in the physics world; with <paramref name="collectUnder"/>, only
+    /// from those in that object's hierarchy. Inside a scene builder nothing built yet is alive, so
+    /// this refuses: a <see cref="NavMeshSurface"/> bakes once the scenery is in.
     /// </summary>
-    public NavMesh Bake(NavMeshSettings settings)
+    public NavMesh Bake(NavMeshSettings settings, SceneObject? collectUnder = null)
     {
         if (world.IsBuildingScene)
             throw new InvalidOperationException(
-                "A scene builder cannot bake the navigation mesh: its colliders are not in the physics world until the build ends. Add a NavMeshSurface after the scenery instead.");
-        return BakeNow(settings, null);
+                "A scene builder cannot bake the navigation mesh: its colliders are not in the physics world until the build ends. Add a NavMeshSurface to the scene instead.");
+        _pendingBake = null;
+        _pendingSurface = null;
+        _mesh = NavMeshBaker.Bake(world.Physics().Space, settings, collectUnder);
+        _meshSurface = null;
+        return _mesh;
     }
 
     void IWorldSystem.InputLatched()
@@ -68,7 +79,7 @@ public sealed partial class NavigationSystem(World world) : IWorldSystem
     internal void SurfaceEnabled(NavMeshSurface surface)
     {
         _surfaces.Add(surface);
-        BakeNow(surface.Settings, surface);
+        BakeLater(surface);
     }
 
     internal void SurfaceDisabled(NavMeshSurface surface)
@@ -104,15 +115,6 @@ public sealed partial class NavigationSystem(World world) : IWorldSystem
         _agents.RemoveAt(slot);
         for (int i = slot; i < _agents.Count; i++) _agents[i].Slot = i;
         _gridStale = true;
-    }
-
-    private NavMesh BakeNow(NavMeshSettings settings, NavMeshSurface? surface)
-    {
-        _pendingBake = null;
-        _pendingSurface = null;
-        _mesh = NavMeshBaker.Bake(world.Physics().Space, settings, surface?.CollectUnder);
-        _meshSurface = surface;
-        return _mesh;
     }
 
     private void BakeLater(NavMeshSurface surface)

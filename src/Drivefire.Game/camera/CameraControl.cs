@@ -139,6 +139,8 @@ public sealed partial class CameraControl : Component, IPlayerViewRig
             {
                 UpdateFirstPerson();
             }
+
+            AimShots();
         }
 
         UpdateLanding();

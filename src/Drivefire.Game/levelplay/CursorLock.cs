@@ -10,13 +10,17 @@ public sealed class CursorLock : Component
 {
     public GameManager game = null!;
 
+    /// <summary>The shooting levels' options menu: the cursor is given back while it is open.</summary>
+    public Component? optionsMenu;
+
     public bool Wanted =>
         game.gamePanel.ActiveInHierarchy
         && !game.pausePanel.ActiveInHierarchy
         && !game.completePanel.ActiveInHierarchy
         && !game.failPanel.ActiveInHierarchy
         && !game.RewardedPanel.ActiveInHierarchy
-        && !game.ErrorPanel.ActiveInHierarchy;
+        && !game.ErrorPanel.ActiveInHierarchy
+        && optionsMenu is not { IsActiveAndEnabled: true };
 
     protected override void OnFrame() => World.Input.CursorCaptureWanted = Wanted;
 

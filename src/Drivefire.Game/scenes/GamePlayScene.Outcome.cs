@@ -18,9 +18,16 @@ public static partial class GamePlayScene
         game.ObjectiveLabel.Alignment = TextAlignment.MiddleLeft;
     }
 
+    /// <summary>"Mission complete" in the middle of the screen, and the flash and sounds of the level's events.</summary>
     private static void BuildMissionBanner(SceneObject canvas, GameManager game)
     {
+        var flash = Box(canvas, "Flash", Centre, Vector2.Zero, new Vector2(4000f, 4000f), new Rgba(1f, 0.9f, 0.35f, 0f));
+        flash.GetComponent<UIImage>()!.CatchesPointer = false;
+        flash.SetActive(false);
+        game.Object.AddComponent<LevelFeedback>().Flash = flash.GetComponent<UIImage>();
+
         var banner = Box(canvas, "MissionBanner", Centre, new Vector2(0f, -160f), new Vector2(900f, 130f), Dim);
+        banner.GetComponent<UIImage>()!.CatchesPointer = false;
         Label(banner, GameManager.MissionCompleteText, 80f, Success, name: "Text");
         banner.SetActive(false);
         game.MissionBanner = banner;

@@ -20,11 +20,12 @@ public static partial class GamePlayScene
     {
         var group = world.CreateObject("SimLevels");
         var car = Car.Create(group, CarPaint);
+        car.Object.AddComponent<CarFeedback>();
         var level = Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last);
         car.Transform.Rotation = starts[level].Rotation;
         if (world.Settings.GetBool(DrivingBot.SettingKey, false) && Levels.KindOf(level) == LevelKind.Driving)
         {
-            DrivingBot.Attach(car, routes[level]);
+            DrivingBot.Attach(car, RouteSetting.Parse(world.Settings.GetString(RouteSetting.Key, ""), routes[level][0]) ?? routes[level]);
         }
 
         var cameraObject = world.CreateObject("Car Camera", group);
@@ -50,13 +51,16 @@ public static partial class GamePlayScene
         var level = Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last);
         var walker = FirstPersonPlayer.Create(group, starts[level].EulerAngles.Y);
         CameraControl.Attach(walker);
+        var menu = OptionsMenuSetup.Attach(walker, Levels.KindOf(level) == LevelKind.Shooting ? ShootingLevel.NpcGroups(game.Level[level]) : []);
         if (world.Settings.GetBool(WalkingBot.SettingKey, false) && Levels.KindOf(level) == LevelKind.Shooting)
         {
             WalkingBot.Attach(walker, routes[level]);
         }
 
         FirstPersonView.Attach(walker, group);
-        group.AddComponent<CursorLock>().game = game;
+        var cursor = group.AddComponent<CursorLock>();
+        cursor.game = game;
+        cursor.optionsMenu = menu;
         return group;
     }
 }

@@ -44,6 +44,8 @@ internal static class PlayerInputDevices
             if (input.WentDown(WeaponActions[i])) into.selectWeapon = i;
         }
 
-        into.cycleWeapon = input.WentDown(InputAction.NextWeapon) ? 1 : input.WentDown(InputAction.PreviousWeapon) ? -1 : 0;
+        // In third person the wheel zooms the view: a wheel step then changes no weapon, a key bound to it still does.
+        bool wheelZooms = input.MouseWheel != 0f && PlayerViewRig.Find(world) is { ThirdPersonActive: true };
+        into.cycleWeapon = wheelZooms ? 0 : input.WentDown(InputAction.NextWeapon) ? 1 : input.WentDown(InputAction.PreviousWeapon) ? -1 : 0;
     }
 }

@@ -23,6 +23,7 @@ public sealed partial class VisibleBody
 
     protected override void OnFirstFrame()
     {
+        if (!ownFigure) return;
         clips = PrimitiveFigure.Build(Object, Clothes, Skin);
         Collect(Object);
         Show(false);

@@ -16,4 +16,7 @@ public sealed partial class VisibleBody : Component
 
     /// <summary>Game time at which the camera rig last went from orbiting to following behind in third person.</summary>
     public float cameraModeSwitchedTime;
+
+    /// <summary>Builds and poses the figure itself; cleared when the game draws the player's figure its own way.</summary>
+    public bool ownFigure = true;
 }

@@ -11,15 +11,19 @@ public sealed class NavBakeTests
 {
     private static readonly NavMeshSettings Fine = new() { CellSize = 0.25f };
 
-    [Fact]
-    public void A_surface_made_after_the_scenery_bakes_it_in_and_an_agent_made_after_it_is_on_the_mesh_as_it_comes_alive()
+    [Theory]
+    [InlineData(true)]    // on the level's root, made before the scenery
+    [InlineData(false)]   // on an object of its own after the scenery
+    public void An_agent_made_after_the_scenery_is_on_a_mesh_that_holds_it_as_the_agent_comes_alive(bool surfaceFirst)
     {
         bool? onMeshWhenEnabled = null;
         var world = Load(w =>
         {
-            Floor(w, null, "wall", new Vector3(0, 1, 0), new Vector3(20, 2, 0.4f));
-            w.CreateObject("navigation").AddComponent<NavMeshSurface>().Settings = Fine;
-            var npc = w.CreateObject("npc");
+            var level = w.CreateObject("level");
+            if (surfaceFirst) level.AddComponent<NavMeshSurface>().Settings = Fine;
+            Floor(w, level, "wall", new Vector3(0, 1, 0), new Vector3(20, 2, 0.4f));
+            if (!surfaceFirst) w.CreateObject("navigation", level).AddComponent<NavMeshSurface>().Settings = Fine;
+            var npc = w.CreateObject("npc", level);
             npc.Transform.Position = new Vector3(0, 0, 5);
             npc.AddComponent<NavAgent>();
             npc.AddComponent<MeshProbe>().Seen = onMesh => onMeshWhenEnabled = onMesh;

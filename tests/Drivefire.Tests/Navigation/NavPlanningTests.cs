@@ -46,6 +46,31 @@ public sealed class NavPlanningTests
     }
 
     [Fact]
+    public void An_agent_switched_off_in_the_middle_of_its_search_gives_its_turn_up()
+    {
+        static int FramesUntilServed(bool withLeaver)
+        {
+            var scene = new NavScenes();
+            scene.Bake();
+            scene.World.Navigation().SearchBudget = 40;
+            scene.Run(NavScenes.Dt);
+            var leaver = withLeaver ? scene.Agent(new Vector3(-7, 0, -6)) : null;
+            var stayer = scene.Agent(new Vector3(-6, 0, -5));
+            leaver?.SetDestination(new Vector3(-7, 0, 6));
+            stayer.SetDestination(new Vector3(-6, 0, 5));
+            scene.Run(NavScenes.Dt);
+            if (leaver is not null) leaver.Enabled = false;
+            int frames = 1;
+            for (; stayer.PathPending; frames++) scene.Run(NavScenes.Dt);
+            Assert.False(leaver?.PathPending ?? false);
+            return frames;
+        }
+
+        // The leaver spends two frames of budget (the one it asked in and the next) before it goes.
+        Assert.InRange(FramesUntilServed(withLeaver: true), 1, FramesUntilServed(withLeaver: false) + 2);
+    }
+
+    [Fact]
     public void A_chaser_of_a_goal_on_a_roof_searches_about_once_a_second_and_waits_beside_the_building()
     {
         _scene.Box("crate", new Vector3(-6, 1, 8), new Vector3(3, 2, 3));
@@ -83,6 +108,27 @@ public sealed class NavPlanningTests
         var away = new Vector3(8, 0, -8);
         Assert.True(agent.SetDestination(away));
         Assert.Equal([agent.FeetPosition, away], agent.Corners);
+        Assert.Equal(searches, _navigation.SearchesStarted);
+    }
+
+    [Fact]
+    public void A_goal_that_comes_down_from_a_roof_into_view_is_walked_to_at_once()
+    {
+        _scene.Box("crate", new Vector3(-6, 1, 8), new Vector3(3, 2, 3));
+        _scene.Bake();
+        var agent = _scene.Agent(new Vector3(8, 0, 9));
+        // Wide enough that the plan would otherwise stand until it is due.
+        agent.RepathTolerance = 1f;
+        agent.SetDestination(new Vector3(-6, 0, 8));
+        _scene.Run(0.3f);
+        Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
+        long searches = _navigation.SearchesStarted;
+
+        var down = new Vector3(-6, 0, 4);
+        Assert.True(agent.SetDestination(down));
+
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.Equal([agent.FeetPosition, down], agent.Corners);
         Assert.Equal(searches, _navigation.SearchesStarted);
     }
 

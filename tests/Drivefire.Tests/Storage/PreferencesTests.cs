@@ -220,6 +220,28 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public async Task Copies_saving_at_the_same_moment_lose_nothing()
+    {
+        const int Saves = 150;
+        var copies = Enumerable.Range(0, 3).Select(copy => Task.Run(() =>
+        {
+            var store = Open();
+            for (var i = 0; i < Saves; i++)
+            {
+                store.SetInt($"copy{copy}-{i}", i);
+                store.Flush();
+            }
+        }));
+
+        await Task.WhenAll(copies);
+
+        var merged = Open();
+        var lost = Enumerable.Range(0, 3).SelectMany(copy => Enumerable.Range(0, Saves).Where(i => merged.GetInt($"copy{copy}-{i}") != i).Select(i => $"copy{copy}-{i}"));
+        Assert.Empty(lost);
+        Assert.Empty(captured.Lines);
+    }
+
+    [Fact]
     public void A_symlinked_file_is_written_through_the_link_and_keeps_its_mode()
     {
         if (OperatingSystem.IsWindows())

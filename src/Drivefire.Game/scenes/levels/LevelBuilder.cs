@@ -96,7 +96,8 @@ internal sealed partial class LevelBuilder(SceneObject levelRoot)
             Visual(gate, "Post", new Block(new Vector3(side * (half + 0.3f), 0.5f, 0f), new Vector3(0.5f, 5f, 0.5f), Palette.ObstacleWhite), isStatic: true);
         }
 
-        Visual(gate, "Banner", new Block(new Vector3(0f, 3.2f, 0f), new Vector3(block.Size.X + 1.1f, 0.9f, 0.3f), Palette.Finish), isStatic: true);
+        // The banner glows, so the finish reads from afar whatever the level's light.
+        Visual(gate, "Banner", new Block(new Vector3(0f, 3.2f, 0f), new Vector3(block.Size.X + 1.1f, 0.9f, 0.3f), Palette.Finish) { Surface = SurfaceKind.Glow }, isStatic: true);
         Visual(gate, "Line", new Block(new Vector3(0f, -1.48f, 0f), new Vector3(block.Size.X, 0.02f, 0.6f), Palette.RoadLine), isStatic: true);
     }
 
@@ -133,6 +134,11 @@ internal sealed partial class LevelBuilder(SceneObject levelRoot)
         item.AddComponent<SaveGame>();
         Visual(item, "Column", new Block(new Vector3(0f, 1.5f, 0f), new Vector3(0.7f, 3f, 0.7f), Palette.SavePoint), isStatic: false, PrimitiveShape.Cylinder);
         Visual(item, "Ring", new Block(new Vector3(0f, 0.02f, 0f), new Vector3(4f, 0.02f, 4f), Palette.SavePoint), isStatic: false, PrimitiveShape.Cylinder);
+        var label = world.CreateObject("Label", item);
+        label.Transform.LocalPosition = new Vector3(0f, 3.7f, 0f);
+        var text = label.AddComponent<WorldLabel>();
+        text.Text = "SAVE POINT";
+        text.Colour = Palette.SavePoint;
     }
 
     private SceneObject Pickup(SceneObject parent, string name, Vector3 ground, float size)

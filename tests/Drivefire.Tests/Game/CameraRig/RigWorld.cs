@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine;
+using Drivefire.Engine.Input;
 using Drivefire.Game;
 using Drivefire.Kits.Shooter;
 using Drivefire.Tests.Kits;
@@ -30,7 +31,7 @@ internal sealed class RigWorld : FlatGroundWorld
     public Transform Pivot => Look.Transform;
     public PlayerInput Input => Walker.Object.GetComponent<PlayerInput>()!;
 
-    /// <summary>The camera toggle as the tests press it; everything else comes from the devices.</summary>
+    /// <summary>Aiming (and the camera toggle) as the tests hold them, on top of the devices.</summary>
     public ScriptedToggle Toggle { get; } = new();
     public PlayerVitals Vitals => Walker.Object.GetComponent<PlayerVitals>()!;
     public Ironsights Sights => Walker.Object.GetComponent<Ironsights>()!;
@@ -52,15 +53,13 @@ internal sealed class RigWorld : FlatGroundWorld
     /// <summary>The toggle goes down this frame and stays held.</summary>
     public void PressToggle()
     {
-        Toggle.Press = true;
-        Toggle.Hold = true;
+        World.Input.SetKey(Key.V, true);
         Frames(1);
-        Toggle.Press = false;
     }
 
     public void ReleaseToggle()
     {
-        Toggle.Hold = false;
+        World.Input.SetKey(Key.V, false);
         Frames(1);
     }
 
@@ -73,7 +72,7 @@ internal sealed class RigWorld : FlatGroundWorld
     }
 }
 
-/// <summary>Reads the devices as the player's input does, then presses and holds the camera toggle (and aims) as told.</summary>
+/// <summary>Reads the devices as the player's input does, then adds the camera toggle and aiming as told.</summary>
 internal sealed class ScriptedToggle : IPlayerInputSource
 {
     public bool Press { get; set; }
@@ -83,8 +82,8 @@ internal sealed class ScriptedToggle : IPlayerInputSource
     public void Fill(PlayerInput input)
     {
         PlayerInputDevices.Read(input.World, input);
-        input.toggleCameraPress = Press;
-        input.toggleCameraHold = Hold;
+        input.toggleCameraPress |= Press;
+        input.toggleCameraHold |= Hold;
         input.zoomHold |= Aim;
     }
 }
