@@ -39,13 +39,8 @@ public sealed partial class FPSWalker
 
         // A ray, not a sweep: the sweep's one nearest hit could be a trigger volume, which stops no head.
         var filter = new QueryFilter(Capsule.CollideMask & ~ShooterLayers.Bit(ShooterLayers.Player), Capsule.Body);
-        World.Physics().Space.RayCastAll(head, direction, leanDistance + leanWallGap, leanHits, filter);
-        foreach (var hit in leanHits)
-        {
-            if (hit.Collider is { IsTrigger: true }) continue;
-            return MathF.Max(0f, hit.Distance - leanWallGap);
-        }
-
-        return leanDistance;
+        return SolidRay.Cast(World, head, direction, leanDistance + leanWallGap, filter, leanHits, out var hit)
+            ? MathF.Max(0f, hit.Distance - leanWallGap)
+            : leanDistance;
     }
 }
