@@ -20,7 +20,6 @@ internal static class HeadlessRunner
             stepper.GuiEvents();
             stepper.Finish();
             var elapsed = watch.Elapsed.TotalMilliseconds;
-            if (elapsed > 2.5 && Environment.GetEnvironmentVariable("SLOWDBG") is not null) Console.Error.WriteLine($"slow frame {stepper.Frames}: {elapsed:0.00} ms gen0 {GC.CollectionCount(0)} gen1 {GC.CollectionCount(1)} gen2 {GC.CollectionCount(2)}");
             bench?.Add(elapsed, 0, 0, 0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         }
     }
