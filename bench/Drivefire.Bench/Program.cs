@@ -11,11 +11,6 @@ internal static class Program
             CrowdBenchmark.Run(args[1..]);
             return;
         }
-        if (args.Length > 0 && args[0] == "democrowd")
-        {
-            DemoCrowdBenchmark.Run(args[1..]);
-            return;
-        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -17,6 +17,9 @@ internal sealed class AdOverlay
     private static readonly Color ControlBack = new(0, 0, 0, 170);
     private static readonly Color ControlWaiting = new(0, 0, 0, 110);
 
+    /// <summary>Behind the title and tagline, so white text reads on any background the network sends.</summary>
+    private static readonly Color Scrim = new(0, 0, 0, 170);
+
     private readonly TextPainter text;
     private readonly Dictionary<(string Format, int Seconds), string> countdowns = [];
     private readonly Dictionary<HouseAd, string> oneLiners = new(ReferenceEqualityComparer.Instance);
@@ -53,7 +56,7 @@ internal sealed class AdOverlay
         Raylib.DrawRectangle(r.X, r.Y, r.Width, r.Height, ToColor(banner.Creative.Background));
         Raylib.DrawRectangleLinesEx(WidgetPainter.ToRectangle(ToRect(r)), MathF.Max(1f, scale), ToColor(ad.Accent));
         var size = MathF.Min(r.Height * 0.32f, 18f * scale);
-        var inner = new ScreenRect(r.X + 8 * scale, r.Y + 2, r.Width - 16 * scale, r.Height - 4);
+        var inner = AdLayout.BannerText(r, scale);
         if (r.Height > 3 * size)
         {
             var ink = TextOn(banner.Creative.Background);
@@ -65,7 +68,7 @@ internal sealed class AdOverlay
             text.Draw(OneLine(ad), inner, size, TextAlignment.MiddleCenter, TextOn(banner.Creative.Background), bold: true);
         }
 
-        DrawBadge(r.X + 2, r.Y + 2, scale);
+        DrawBadge(new ScreenRect(r.X + 2, r.Y + 2, 26 * scale, 16 * scale), scale);
     }
 
     private void DrawFullScreen(AdScreen screen, FullScreenAd full)
@@ -74,24 +77,27 @@ internal sealed class AdOverlay
         var width = screen.PixelWidth;
         var height = screen.PixelHeight;
         var scale = screen.DisplayScale;
+        var layout = AdLayout.FullScreen(width, height, scale, screen.ActionControl);
         Raylib.DrawRectangle(0, 0, width, height, ToColor(full.Creative.Background));
-        Raylib.DrawRectangle(0, (int)(height * 0.25f), width, (int)(height * 0.3f), WithAlpha(ToColor(ad.Accent), 90));
-        text.Draw(ad.Product, new ScreenRect(0, height * 0.25f, width, height * 0.18f), 56f * scale, TextAlignment.MiddleCenter, Color.White, bold: true);
-        text.Draw(ad.Tagline, new ScreenRect(width * 0.1f, height * 0.43f, width * 0.8f, height * 0.12f), 26f * scale, TextAlignment.MiddleCenter, Color.White);
-        DrawBadge(12 * scale, 12 * scale, scale);
+        Raylib.DrawRectangleRounded(WidgetPainter.ToRectangle(layout.TitleCard), 0.12f, 8, Scrim);
+        Raylib.DrawRectangle((int)layout.TitleCard.X, (int)(layout.Tagline.Y - (6 * scale)), (int)layout.TitleCard.Width, (int)(3 * scale), ToColor(ad.Accent));
+        text.Draw(ad.Product, layout.Title, 56f * scale, TextAlignment.MiddleCenter, Color.White, bold: true);
+        text.Draw(ad.Tagline, layout.Tagline, 26f * scale, TextAlignment.MiddleCenter, Color.White);
+        DrawBadge(layout.Badge, scale);
 
         if (full.HasAction)
         {
             var action = ToRect(screen.ActionControl);
             Raylib.DrawRectangleRounded(WidgetPainter.ToRectangle(action), 0.4f, 8, ToColor(ad.Accent));
-            text.Draw(ad.CallToAction, action, 24f * scale, TextAlignment.MiddleCenter, TextOn(ad.Accent), bold: true);
+            text.Draw(ad.CallToAction, action, 24f * scale, TextAlignment.MiddleCenter, ToColor(AdInk.On(ad.Accent)), bold: true);
         }
 
         if (full.IsVideo)
         {
             var progress = full.Duration > 0 ? Math.Clamp(full.Elapsed / full.Duration, 0f, 1f) : 1f;
             Raylib.DrawRectangle(0, height - (int)(6 * scale), (int)(width * progress), (int)(6 * scale), ToColor(ad.Accent));
-            text.Draw(Countdown("Video · {0} s", full.SecondsLeft), new ScreenRect(16 * scale, 12 * scale, 400 * scale, 40 * scale), 20f * scale, TextAlignment.MiddleLeft, Color.White);
+            Raylib.DrawRectangleRounded(WidgetPainter.ToRectangle(layout.Caption), 0.5f, 6, ControlBack);
+            text.Draw(Countdown("Video · {0} s", full.SecondsLeft), layout.Caption, 18f * scale, TextAlignment.MiddleCenter, Color.White);
             var skip = ToRect(screen.SkipControl);
             Control(skip, full.CanSkip ? SkipLabel : Countdown("Skip in {0}", full.SecondsUntilSkip), full.CanSkip, 20f * scale);
         }
@@ -108,9 +114,8 @@ internal sealed class AdOverlay
         text.Draw(label, rect, size, TextAlignment.MiddleCenter, enabled ? Color.White : new Color(255, 255, 255, 170), bold: enabled);
     }
 
-    private void DrawBadge(float x, float y, float scale)
+    private void DrawBadge(ScreenRect rect, float scale)
     {
-        var rect = new ScreenRect(x, y, 22 * scale, 14 * scale);
         Raylib.DrawRectangleRec(WidgetPainter.ToRectangle(rect), Badge);
         text.Draw("Ad", rect, 11f * scale, TextAlignment.MiddleCenter, Color.Black, bold: true);
     }
@@ -140,12 +145,9 @@ internal sealed class AdOverlay
         return line;
     }
 
-    /// <summary>Black on light colours, white on dark ones.</summary>
-    private static Color TextOn(AdColor c) => (0.299f * c.R) + (0.587f * c.G) + (0.114f * c.B) > 150f ? Color.Black : Color.White;
+    private static Color TextOn(AdColor c) => ToColor(AdInk.On(c));
 
     private static ScreenRect ToRect(AdRect r) => new(r.X, r.Y, r.Width, r.Height);
 
     private static Color ToColor(AdColor c) => new(c.R, c.G, c.B, (byte)255);
-
-    private static Color WithAlpha(Color c, byte alpha) => new(c.R, c.G, c.B, alpha);
 }

@@ -27,9 +27,13 @@ internal sealed class FrameStepper
         this.seconds = seconds;
         this.replay = replay;
         this.recorder = recorder;
+        Check = replay is null ? null : new ReplayCheck(replay);
     }
 
     public int Frames { get; private set; }
+
+    /// <summary>When replaying: how the run compares with the recording so far.</summary>
+    public ReplayCheck? Check { get; }
 
     /// <summary>The time limit is reached or the replay has no frames left.</summary>
     public bool IsOver => (seconds is { } limit && elapsed >= limit - 1e-9) || replay is { IsFinished: true };
@@ -56,5 +60,14 @@ internal sealed class FrameStepper
 
     public void GuiEvents() => world.RunGuiEvents();
 
-    public void Finish() => world.EndFrame();
+    public void Finish()
+    {
+        world.EndFrame();
+        if (recorder is not null && Frames % InputRecordingFormat.CheckpointInterval == 0)
+        {
+            recorder.WriteCheckpoint(WorldStateHash.Compute(world));
+        }
+
+        Check?.FrameDone(Frames, world);
+    }
 }

@@ -1,6 +1,8 @@
 using Drivefire.Desktop.CommandLine;
 using Drivefire.Desktop.Input;
+using Drivefire.Desktop.Platform;
 using Drivefire.Desktop.Rendering;
+using Drivefire.Engine.Hosting;
 using Drivefire.Engine.Logging;
 using Drivefire.Engine.Platform;
 using Drivefire.Engine.Scenes;
@@ -8,12 +10,13 @@ using Drivefire.Game;
 
 namespace Drivefire.Desktop.Hosting;
 
-/// <summary>From the command line to an exit code: 0 done, 1 failed while running, 2 refused the command line or its files.</summary>
+/// <summary>From the command line to an exit code: 0 done, 1 failed while running, 2 refused the command line or its files, 3 a replay that diverged.</summary>
 internal static class GameLauncher
 {
     public const int Success = 0;
     public const int Failure = 1;
     public const int BadCommandLine = 2;
+    public const int ReplayDiverged = 3;
 
     public static int Run(IReadOnlyList<string> args, IReadOnlyList<SceneDefinition> scenes, TextWriter output, TextWriter errors, ILogSink? console)
     {
@@ -55,13 +58,25 @@ internal static class GameLauncher
             return BadCommandLine;
         }
 
+        FileStream? recording;
+        try
+        {
+            recording = options.RecordPath is null ? null : InputRecorder.OpenFile(options.RecordPath);
+        }
+        catch (IOException e)
+        {
+            errors.WriteLine($"Drivefire: {e.Message}");
+            return BadCommandLine;
+        }
+
         GameSession session;
         try
         {
-            session = new GameSession(options, scenes, header, console);
+            session = new GameSession(options, scenes, header, console, replay?.Conditions);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            recording?.Dispose();
             errors.WriteLine($"Drivefire: {e.Message}");
             return Failure;
         }
@@ -72,11 +87,13 @@ internal static class GameLauncher
             int exit;
             try
             {
-                exit = RunSession(session, options, replay);
+                using var otherThreads = CrashReport.WatchOtherThreads(session, errors);
+                using var recorder = recording is null ? null : new InputRecorder(recording, session.Header, session.Conditions);
+                exit = RunSession(session, options, replay, recorder, errors);
             }
             catch (Exception e)
             {
-                session.Log.Error($"unhandled exception: {e}");
+                CrashReport.Tell(session, e, errors);
                 error = $"{e.GetType().Name}: {e.Message}";
                 exit = Failure;
             }
@@ -101,14 +118,14 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunSession(GameSession session, LaunchOptions options, InputReplay? replay)
+    private static int RunSession(GameSession session, LaunchOptions options, InputReplay? replay, InputRecorder? recorder, TextWriter errors)
     {
-        using var recorder = options.RecordPath is null ? null : InputRecorder.Create(options.RecordPath, session.Header);
         var stepper = new FrameStepper(session.World, options.EffectiveFixedDelta, options.Seconds, replay, recorder);
         var world = session.World;
         using var signals = QuitSignals.Listen();
         Func<bool> quitRequested = () => world.App.QuitRequested || signals.Requested;
         world.Display.Resize(options.Width ?? Display.DefaultWidth, options.Height ?? Display.DefaultHeight);
+        SoakPilot.AddWhenAsked(world);
         try
         {
             if (options.Headless)
@@ -123,7 +140,7 @@ internal static class GameLauncher
             }
             else
             {
-                using var window = GameWindow.Open(WindowSettingsFor(options));
+                using var window = GameWindow.Open(WindowSettingsFor(options, world.PlayerSettings));
                 if (window is null)
                 {
                     session.Log.Error("no display could be opened; set DISPLAY, run under xvfb-run, or pass --headless");
@@ -133,20 +150,47 @@ internal static class GameLauncher
                 world.Log.Info(window.FrameCap > 0
                     ? $"window {window.Width}x{window.Height}, capped at {window.FrameCap} fps"
                     : $"window {window.Width}x{window.Height}, uncapped");
-                world.App.Launcher = new SystemWebLauncher(world.Log);
+                world.Log.Notice($"screenshots (F12): {ScreenshotFolder.Get()}");
+                world.App.Launcher = new SystemWebLauncher(world.Log, PlayerNotices.Of(world));
                 using var runner = new WindowedRunner(window, world, options.Mute);
-                session.Start();
-                var bench = options.BenchFrames is { } frames ? new FrameTimings(frames) : null;
-                runner.Run(world, stepper, quitRequested, options.ScreenshotPath, bench);
+                try
+                {
+                    session.Start();
+                    var bench = options.BenchFrames is { } frames ? new FrameTimings(frames) : null;
+                    runner.Run(world, stepper, quitRequested, options.ScreenshotPath, bench);
+                }
+                catch (Exception e)
+                {
+                    CrashScreen.Show(window, e, CrashReport.Tell(session, e, errors), options);
+                    throw;
+                }
             }
         }
         finally
         {
             // A recording that ends in a crash is still a valid one: replaying it reproduces the crash.
-            recorder?.Finish();
+            recorder?.Finish(session.FinalState());
         }
 
         session.LogFinalState();
+        if (stepper.Check?.Judge(stepper.Frames, session.FinalState()) is { } judged)
+        {
+            if (!judged.Matched)
+            {
+                session.Log.Error(judged.Verdict);
+                return ReplayDiverged;
+            }
+
+            session.Log.Info(judged.Verdict);
+        }
+
+        session.SavePreferences();
+        if (options.Headless && session.SaveProblem is { } problem)
+        {
+            session.Log.Error($"the run ends with progress unsaved: {problem}");
+            return Failure;
+        }
+
         return Success;
     }
 
@@ -164,11 +208,17 @@ internal static class GameLauncher
             : $"no scene named \"{wanted}\" (the build list has {known})";
     }
 
-    private static WindowSettings WindowSettingsFor(LaunchOptions options) => new()
+    /// <summary>The command line's choices, else the player's settings, else the defaults.</summary>
+    private static WindowSettings WindowSettingsFor(LaunchOptions options, PlayerSettings settings)
     {
-        Width = options.Width ?? Display.DefaultWidth,
-        Height = options.Height ?? Display.DefaultHeight,
-        Fullscreen = options.WindowMode == WindowMode.Fullscreen,
-        Uncapped = options.BenchFrames is not null,
-    };
+        var sized = settings.WindowWidth > 0 && options.Width is null && options.Height is null;
+        return new WindowSettings
+        {
+            Width = options.Width ?? (sized ? settings.WindowWidth : Display.DefaultWidth),
+            Height = options.Height ?? (sized ? settings.WindowHeight : Display.DefaultHeight),
+            Fullscreen = options.WindowMode == WindowMode.Fullscreen || (options.WindowMode == WindowMode.Default && settings.Fullscreen),
+            FrameCap = settings.FrameCap,
+            Uncapped = options.BenchFrames is not null,
+        };
+    }
 }

@@ -18,26 +18,31 @@ internal sealed class WindowedRunner : IDisposable
     private static readonly Color ReadoutBack = new(0, 0, 0, 160);
 
     private readonly GameWindow window;
-    private readonly WorldView view = new();
+    private readonly WorldView view;
     private readonly UiFonts fonts = UiFonts.Load();
     private readonly WidgetPainter widgets;
     private readonly GuiPainter gui;
     private readonly AdOverlay ads;
+    private readonly NoticeOverlay notices;
     private readonly DeviceAudioBackend? audio;
     private readonly LiveInput live = new();
     private readonly FrameTimeReadout readout = new();
     private readonly Action<InputFrame> readLive;
+    private readonly VideoSettingsFollower video;
     private string measuredReadout = string.Empty;
     private Vector2 readoutSize;
 
     public WindowedRunner(GameWindow window, World world, bool muted)
     {
         this.window = window;
+        view = new WorldView(RenderSettings.From(world.Settings), fonts);
         readLive = live.Read;
+        video = new VideoSettingsFollower(window, world.PlayerSettings);
         var text = new TextPainter(fonts);
         widgets = new WidgetPainter(text);
         gui = new GuiPainter(text);
         ads = new AdOverlay(text);
+        notices = new NoticeOverlay(text);
         if (!view.ShadersValid)
         {
             world.Log.Warning("the world shaders did not compile on this display; the 3D world will not show");
@@ -54,10 +59,16 @@ internal sealed class WindowedRunner : IDisposable
     public void Run(World world, FrameStepper stepper, Func<bool> quitRequested, string? screenshotPath, FrameTimings? bench)
     {
         var watch = new Stopwatch();
+        view.MeasureFirstPerson = bench is not null;
         while (!window.CloseRequested)
         {
             watch.Restart();
-            window.HandleFullscreenKeys();
+            if (GameWindow.FullscreenKeyPressed())
+            {
+                video.ToggleFullscreen();
+            }
+
+            video.Follow();
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
             {
                 view.Debug.Toggle();
@@ -77,7 +88,8 @@ internal sealed class WindowedRunner : IDisposable
             stepper.GuiEvents();
             gui.Draw(world.Gui.Gui.DrawList);
             ads.Draw(world);
-            if (view.Debug.Visible)
+            notices.Draw(world);
+            if (view.Debug.Visible || world.PlayerSettings.ShowFrameTime)
             {
                 DrawReadout();
             }
@@ -103,7 +115,7 @@ internal sealed class WindowedRunner : IDisposable
                 window.DiscardBuiltInCaptures();
             }
 
-            bench?.Add(updateMs, worldMs, uiMs, presentMs);
+            bench?.Add(updateMs, worldMs, uiMs, presentMs, firstPersonMs: view.FirstPersonMilliseconds);
             readout.Add(watch.Elapsed.TotalMilliseconds, view.LastFrame);
             if (last)
             {
@@ -119,7 +131,7 @@ internal sealed class WindowedRunner : IDisposable
 
         if (bench is not null)
         {
-            world.Log.Info(bench.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), $"{view.LastFrame}, {widgets.LastWidgetCount} widgets"));
+            world.Log.Info(bench.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), $"{view.LastFrame}, {widgets.LastWidgetCount} widgets, {view.ViewModelParts} view-model parts"));
         }
     }
 
@@ -148,7 +160,7 @@ internal sealed class WindowedRunner : IDisposable
     private static void SaveRequestedScreenshot(World world, string path)
     {
         ScreenCapture.SavePng(path);
-        world.Log.Info($"screenshot saved to {Path.GetFullPath(path)}");
+        world.Log.Notice($"screenshot saved to {Path.GetFullPath(path)}");
     }
 
     private static void SaveUserScreenshot(World world)
@@ -158,7 +170,7 @@ internal sealed class WindowedRunner : IDisposable
         try
         {
             ScreenCapture.SavePng(path);
-            world.Log.Info($"screenshot saved to {path}");
+            world.Log.Notice($"screenshot saved to {path}");
         }
         catch (IOException e)
         {

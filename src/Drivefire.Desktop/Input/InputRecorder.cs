@@ -2,14 +2,14 @@ using System.Text;
 
 namespace Drivefire.Desktop.Input;
 
-/// <summary>Writes every frame's input to a file as it happens; <see cref="Finish"/> seals it.</summary>
+/// <summary>Writes every frame's input to a file as it happens; <see cref="Finish"/> seals it with the final state.</summary>
 internal sealed class InputRecorder : IDisposable
 {
     private readonly BinaryWriter writer;
     private readonly byte[] keyBits = new byte[InputRecordingFormat.KeyBytes];
     private bool finished;
 
-    public InputRecorder(Stream stream, RecordingHeader header)
+    public InputRecorder(Stream stream, RecordingHeader header, RecordedConditions? conditions = null)
     {
         writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: false);
         writer.Write(Encoding.ASCII.GetBytes(InputRecordingFormat.Magic));
@@ -19,19 +19,39 @@ internal sealed class InputRecorder : IDisposable
         writer.Write((byte)InputFrame.AxisCount);
         writer.Write((byte)InputFrame.PadButtonCount);
         writer.Write(header.Seed);
-        writer.Write(header.Level ?? -1);
+        writer.Write(header.Level ?? InputRecordingFormat.NoLevel);
         writer.Write(header.Autoplay);
         writer.Write(header.Scene ?? string.Empty);
+        WriteConditions(conditions ?? RecordedConditions.None);
     }
 
     public int FrameCount { get; private set; }
 
-    public static InputRecorder Create(string path, RecordingHeader header)
+    /// <summary>
+    /// The file a recording goes to, made ready before the run starts: a missing folder is created;
+    /// a folder in its place, or a path that cannot be written, is an IOException saying why.
+    /// </summary>
+    public static FileStream OpenFile(string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        return new InputRecorder(new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read), header);
+        if (Directory.Exists(full))
+        {
+            throw new IOException($"cannot record to '{full}': it is a folder");
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            return new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"cannot record to '{full}': {e.Message}", e);
+        }
     }
+
+    public static InputRecorder Create(string path, RecordingHeader header, RecordedConditions? conditions = null) =>
+        new(OpenFile(path), header, conditions);
 
     public void Write(InputFrame frame)
     {
@@ -59,7 +79,10 @@ internal sealed class InputRecorder : IDisposable
             writer.Write(axis);
         }
 
-        ushort pad = frame.GamepadConnected ? InputRecordingFormat.PadConnectedBit : (ushort)0;
+        var state = (byte)((frame.GamepadConnected ? InputRecordingFormat.PadConnectedBit : 0)
+            | (frame.WindowFocused ? 0 : InputRecordingFormat.WindowUnfocusedBit));
+        writer.Write(state);
+        ushort pad = 0;
         for (var i = 0; i < InputFrame.PadButtonCount; i++)
         {
             pad |= frame.PadButtons[i] ? (ushort)(1 << i) : (ushort)0;
@@ -87,8 +110,16 @@ internal sealed class InputRecorder : IDisposable
         FrameCount++;
     }
 
-    /// <summary>Writes the end record; a file left without it reads as truncated.</summary>
-    public void Finish()
+    /// <summary>Where the world stands after the frames written so far; a replay compares itself with it.</summary>
+    public void WriteCheckpoint(ulong stateHash)
+    {
+        writer.Write(InputRecordingFormat.CheckpointTag);
+        writer.Write(FrameCount);
+        writer.Write(stateHash);
+    }
+
+    /// <summary>Writes the end record; a file left without it reads as truncated. Without a final state a replay cannot be checked.</summary>
+    public void Finish(ulong? finalStateHash = null)
     {
         if (finished)
         {
@@ -98,8 +129,36 @@ internal sealed class InputRecorder : IDisposable
         finished = true;
         writer.Write(InputRecordingFormat.EndTag);
         writer.Write(FrameCount);
+        writer.Write(finalStateHash is not null);
+        writer.Write(finalStateHash ?? 0UL);
         writer.Flush();
     }
 
     public void Dispose() => writer.Dispose();
+
+    private void WriteConditions(RecordedConditions conditions)
+    {
+        writer.Write(conditions.Settings.Count);
+        foreach (var (key, value) in conditions.Settings)
+        {
+            writer.Write(key);
+            writer.Write(value);
+        }
+
+        writer.Write(conditions.Preferences.Count);
+        foreach (var (key, value) in conditions.Preferences)
+        {
+            writer.Write(key);
+            if (value is int number)
+            {
+                writer.Write(InputRecordingFormat.IntValue);
+                writer.Write(number);
+            }
+            else
+            {
+                writer.Write(InputRecordingFormat.StringValue);
+                writer.Write((string)value);
+            }
+        }
+    }
 }

@@ -23,6 +23,17 @@ internal static class GpuMesh
             CopyVectors(data.Normals, mesh.Normals);
         }
 
+        if (data.TexCoords.Count == data.VertexCount)
+        {
+            mesh.AllocTexCoords();
+            var uv = mesh.TexCoords;
+            for (var i = 0; i < data.TexCoords.Count; i++)
+            {
+                uv[(i * 2) + 0] = data.TexCoords[i].X;
+                uv[(i * 2) + 1] = data.TexCoords[i].Y;
+            }
+        }
+
         if (data.Colors.Count == data.VertexCount)
         {
             mesh.AllocColors();

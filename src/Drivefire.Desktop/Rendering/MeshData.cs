@@ -16,6 +16,9 @@ internal sealed class MeshData
 
     public List<ushort> Indices { get; } = [];
 
+    /// <summary>Texture coordinates per vertex; empty when the mesh is drawn untextured.</summary>
+    public List<Vector2> TexCoords { get; } = [];
+
     public int VertexCount => Positions.Count;
 
     public int TriangleCount => Indices.Count / 3;

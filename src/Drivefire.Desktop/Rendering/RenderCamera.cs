@@ -12,8 +12,11 @@ internal readonly record struct RenderCamera(
     float Far,
     Rgba Sky,
     float FogStart,
-    float FogEnd)
+    float FogEnd,
+    SkyLight? Light = null)
 {
+    public SkyLight SkyLight => Light ?? SkyLight.Default;
+
     public bool HasFog => FogEnd > FogStart && FogEnd > 0f;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drivefire.Desktop.Rendering.Surfaces;
 using Drivefire.Engine.Rendering;
 using Raylib_cs;
 
@@ -7,26 +8,40 @@ namespace Drivefire.Desktop.Rendering;
 /// <summary>
 /// Draws the world: static primitives merged into chunks when a scene loads, moving ones submitted
 /// each frame and drawn instanced, one draw call per primitive kind; both culled against the view.
+/// A frame is the sun's shadow map, the sky, then the lit world; overlays go after <see cref="DrawWorld"/>.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
-    private readonly SceneLighting lighting = new();
+    private readonly SurfaceTextures textures = new();
+    private readonly ShadowMap? shadows;
     private readonly WorldShaders shaders;
-    private readonly StaticBatchBuilder batchBuilder;
+    private readonly StaticBatchBuilder batchBuilder = new();
     private readonly Mesh[] instanceMeshes = new Mesh[ShapeCount];
     private readonly InstanceGroup[] opaque = new InstanceGroup[ShapeCount];
     private readonly InstanceGroup[] translucent = new InstanceGroup[ShapeCount];
-    private readonly List<(Mesh Mesh, Aabb Bounds, bool IsTranslucent)> chunks = [];
+    private readonly List<(Mesh Mesh, Aabb Bounds, bool IsTranslucent, SurfaceKind Surface, bool CastsShadow)> chunks = [];
     private RenderCamera camera;
+    private FrameLight light;
+    private float seconds;
     private Frustum frustum;
     private FrameStats stats;
 
-    public SceneRenderer()
+    public SceneRenderer(RenderSettings settings)
     {
-        shaders = new WorldShaders(lighting);
-        batchBuilder = new StaticBatchBuilder(lighting);
+        if (settings.Shadows)
+        {
+            shadows = new ShadowMap();
+            if (!shadows.IsValid)
+            {
+                shadows.Dispose();
+                shadows = null;
+            }
+        }
+
+        shaders = new WorldShaders(textures, shadows is not null);
+
         foreach (var shape in Enum.GetValues<PrimitiveShape>())
         {
             // Instancing leaves its attributes switched on in the mesh, so these meshes are never drawn any other way.
@@ -37,6 +52,8 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     public bool ShadersValid => shaders.IsValid;
+
+    public bool ShadowsOn => shadows is not null;
 
     public FrameStats LastFrame { get; private set; }
 
@@ -49,13 +66,16 @@ internal sealed class SceneRenderer : IDisposable
         UnloadChunks();
         foreach (var chunk in batchBuilder.Build(items))
         {
-            chunks.Add((GpuMesh.Upload(chunk.Mesh), chunk.Bounds, chunk.IsTranslucent));
+            chunks.Add((GpuMesh.Upload(chunk.Mesh), chunk.Bounds, chunk.IsTranslucent, chunk.Surface, chunk.CastsShadow));
         }
     }
 
-    public void BeginFrame(in RenderCamera view, float aspect)
+    /// <summary>Starts a frame seen from <paramref name="view"/>; <paramref name="time"/> moves the water.</summary>
+    public void BeginFrame(in RenderCamera view, float aspect, float time)
     {
         camera = view;
+        light = FrameLight.From(view.SkyLight, view.Sky);
+        seconds = time;
         frustum = Frustum.From(view, aspect);
         stats = default;
         for (var i = 0; i < ShapeCount; i++)
@@ -80,25 +100,42 @@ internal sealed class SceneRenderer : IDisposable
         stats.InstancesDrawn++;
     }
 
-    /// <summary>Clears to the sky and draws everything submitted; call between BeginDrawing and EndDrawing.</summary>
+    /// <summary>Draws the shadow map, the sky and everything submitted; call between BeginDrawing and EndDrawing.</summary>
     public void DrawWorld()
     {
-        var sky = camera.Sky;
-        Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, 1f));
         ViewCamera = new Camera3D(
             HandedMirror.Point(camera.Position),
             HandedMirror.Point(camera.Position + camera.Forward),
             HandedMirror.Point(camera.Up),
             camera.FieldOfViewDegrees,
             CameraProjection.Perspective);
-        shaders.SetView(camera);
+        if (shadows is not null)
+        {
+            DrawShadowMap(shadows);
+        }
+
+        SkyPainter.Draw(camera, light, ViewCamera);
+        var sunViewProjection = shadows?.ViewProjection ?? Matrix4x4.Identity;
+        foreach (var shader in shaders.Lit)
+        {
+            shader.SetFrame(camera, light, seconds);
+            shader.SetShadow(sunViewProjection, ShadowMap.NormalOffset);
+        }
+
+        shadows?.Bind();
+
         Rlgl.SetClipPlanes(camera.Near, camera.DrawDistance);
         Raylib.BeginMode3D(ViewCamera);
         DrawChunks(translucentPass: false);
-        DrawInstances(opaque);
+        DrawInstances(opaque, shaders.InstancedMaterial);
         DrawChunks(translucentPass: true);
-        DrawInstances(translucent);
+        DrawInstances(translucent, shaders.InstancedMaterial);
         Raylib.EndMode3D();
+        if (shadows is not null)
+        {
+            ShadowMap.Unbind();
+        }
+
         LastFrame = stats;
     }
 
@@ -110,12 +147,36 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.UnloadMesh(mesh);
         }
 
+        shadows?.Dispose();
         shaders.Dispose();
+        textures.Dispose();
+    }
+
+    /// <summary>The ground ahead of the view, where shadows matter most, seen from the sun.</summary>
+    private void DrawShadowMap(ShadowMap map)
+    {
+        var level = new Vector3(camera.Forward.X, 0f, camera.Forward.Z);
+        var ahead = level.LengthSquared() > 1e-6f ? Vector3.Normalize(level) * (ShadowMap.Extent * 0.3f) : Vector3.Zero;
+        var focus = camera.Position + ahead;
+        map.Begin(HandedMirror.Point(focus), light.SunDirection);
+        foreach (var (mesh, bounds, isTranslucent, _, casts) in chunks)
+        {
+            if (isTranslucent || !casts || bounds.DistanceTo(focus) > ShadowMap.Extent * 0.75f)
+            {
+                continue;
+            }
+
+            Raylib.DrawMesh(mesh, shaders.StaticDepthMaterial, Matrix4x4.Identity);
+            stats.DrawCalls++;
+        }
+
+        DrawInstances(opaque, shaders.InstancedDepthMaterial);
+        ShadowMap.End();
     }
 
     private void DrawChunks(bool translucentPass)
     {
-        foreach (var (mesh, bounds, isTranslucent) in chunks)
+        foreach (var (mesh, bounds, isTranslucent, surface, _) in chunks)
         {
             if (isTranslucent != translucentPass)
             {
@@ -128,13 +189,13 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            Raylib.DrawMesh(mesh, shaders.StaticMaterial, Matrix4x4.Identity);
+            Raylib.DrawMesh(mesh, shaders.StaticMaterial(surface), Matrix4x4.Identity);
             stats.ChunksDrawn++;
             stats.DrawCalls++;
         }
     }
 
-    private void DrawInstances(InstanceGroup[] groups)
+    private void DrawInstances(InstanceGroup[] groups, Material material)
     {
         for (var i = 0; i < ShapeCount; i++)
         {
@@ -144,7 +205,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            Raylib.DrawMeshInstanced(instanceMeshes[i], shaders.InstancedMaterial, group.Transforms, group.Count);
+            Raylib.DrawMeshInstanced(instanceMeshes[i], material, group.Transforms, group.Count);
             stats.DrawCalls++;
         }
     }

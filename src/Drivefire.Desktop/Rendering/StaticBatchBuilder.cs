@@ -1,23 +1,24 @@
 using System.Numerics;
+using Drivefire.Desktop.Rendering.Surfaces;
 using Drivefire.Engine.Rendering;
 
 namespace Drivefire.Desktop.Rendering;
 
 /// <summary>
 /// Merges a scene's static primitives into a few meshes when it loads: one per grid cell of the
-/// ground (so whole cells can be culled), split further when a cell outgrows 16-bit indices.
-/// Vertices are stored in the drawing frame with the sun's shading baked into their colours.
+/// ground and surface (so whole cells can be culled and each surface has its texture), split
+/// further when a cell outgrows 16-bit indices. Vertices are stored in the drawing frame with
+/// their own colour; texture coordinates follow the face's main axis in world metres, so every
+/// surface's grain has the same size wherever it is and however large its box.
 /// </summary>
 internal sealed class StaticBatchBuilder
 {
     public const float CellSize = 64f;
 
-    private readonly SceneLighting lighting;
     private readonly Dictionary<PrimitiveShape, MeshData> unitMeshes = [];
 
-    public StaticBatchBuilder(SceneLighting lighting)
+    public StaticBatchBuilder()
     {
-        this.lighting = lighting;
         foreach (var shape in Enum.GetValues<PrimitiveShape>())
         {
             unitMeshes[shape] = PrimitiveGeometry.Build(shape);
@@ -26,7 +27,7 @@ internal sealed class StaticBatchBuilder
 
     public List<StaticChunk> Build(IEnumerable<DrawItem> items)
     {
-        var open = new Dictionary<(int X, int Z, bool Translucent), (MeshData Mesh, Aabb Bounds)>();
+        var open = new Dictionary<(int X, int Z, bool Translucent, SurfaceKind Surface, bool Casts), (MeshData Mesh, Aabb Bounds)>();
         var done = new List<StaticChunk>();
         foreach (var item in items)
         {
@@ -37,10 +38,11 @@ internal sealed class StaticBatchBuilder
 
             var unit = unitMeshes[item.Shape];
             var bounds = Aabb.Transformed(PrimitiveGeometry.HalfSize(item.Shape), item.World);
-            var key = ((int)MathF.Floor(bounds.Centre.X / CellSize), (int)MathF.Floor(bounds.Centre.Z / CellSize), item.IsTranslucent);
+            (int X, int Z, bool Translucent, SurfaceKind Surface, bool Casts) key = (
+                (int)MathF.Floor(bounds.Centre.X / CellSize), (int)MathF.Floor(bounds.Centre.Z / CellSize), item.IsTranslucent, item.Surface, CastsShadow(item, bounds));
             if (open.TryGetValue(key, out var chunk) && chunk.Mesh.VertexCount + unit.VertexCount > MeshData.MaxVertices)
             {
-                done.Add(new StaticChunk(chunk.Mesh, chunk.Bounds, key.Item3));
+                done.Add(new StaticChunk(chunk.Mesh, chunk.Bounds, key.Translucent, key.Surface, key.Casts));
                 open.Remove(key);
             }
 
@@ -55,24 +57,44 @@ internal sealed class StaticBatchBuilder
 
         foreach (var (key, chunk) in open)
         {
-            done.Add(new StaticChunk(chunk.Mesh, chunk.Bounds, key.Translucent));
+            done.Add(new StaticChunk(chunk.Mesh, chunk.Bounds, key.Translucent, key.Surface, key.Casts));
         }
 
         return done;
     }
 
-    private void Append(MeshData target, MeshData unit, in DrawItem item)
+    /// <summary>
+    /// Whether the sun's depth pass needs it: paint a couple of centimetres thick, water and lights
+    /// cast nothing worth the fill, so their chunks stay out of the shadow map.
+    /// </summary>
+    public static bool CastsShadow(in DrawItem item, Aabb bounds) =>
+        item.Surface is not (SurfaceKind.Water or SurfaceKind.Glow) && bounds.Max.Y - bounds.Min.Y > 0.05f;
+
+    /// <summary>Texture coordinates of a point on a face, in tiles: the face's two in-plane world axes over the tile size.</summary>
+    public static Vector2 TexCoord(Vector3 position, Vector3 normal, float tileMetres)
+    {
+        var a = Vector3.Abs(normal);
+        var uv = a.Y >= a.X && a.Y >= a.Z ? new Vector2(position.X, position.Z)
+            : a.X >= a.Z ? new Vector2(position.Z, position.Y)
+            : new Vector2(position.X, position.Y);
+        return uv / tileMetres;
+    }
+
+    private static void Append(MeshData target, MeshData unit, in DrawItem item)
     {
         var world = HandedMirror.Matrix(item.World);
         Matrix4x4.Invert(world, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        var baseColor = new Vector3(item.Color.R, item.Color.G, item.Color.B);
+        var colour = ColorBytes.Pack(new Vector3(item.Color.R, item.Color.G, item.Color.B), item.Color.A);
+        var tile = TextureGenerator.TileMetres(item.Surface);
         var first = target.VertexCount;
         for (var i = 0; i < unit.VertexCount; i++)
         {
             var normal = Vector3.Normalize(Vector3.TransformNormal(unit.Normals[i], normalMatrix));
-            target.AddVertex(Vector3.Transform(unit.Positions[i], world), normal);
-            target.Colors.Add(ColorBytes.Pack(baseColor * lighting.Shade(HandedMirror.Point(normal)), item.Color.A));
+            var position = Vector3.Transform(unit.Positions[i], world);
+            target.AddVertex(position, normal);
+            target.Colors.Add(colour);
+            target.TexCoords.Add(TexCoord(position, normal, tile));
         }
 
         // A mirroring scale (one negative axis) turns the faces inside out; swap the winding back.

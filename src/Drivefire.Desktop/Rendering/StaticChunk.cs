@@ -1,4 +1,6 @@
+using Drivefire.Engine.Rendering;
+
 namespace Drivefire.Desktop.Rendering;
 
-/// <summary>Merged static geometry of one area: world-space vertices with their light baked in.</summary>
-internal sealed record StaticChunk(MeshData Mesh, Aabb Bounds, bool IsTranslucent);
+/// <summary>Merged static geometry of one area and one surface: vertices in the drawing frame with colour, normal and texture coordinates.</summary>
+internal sealed record StaticChunk(MeshData Mesh, Aabb Bounds, bool IsTranslucent, SurfaceKind Surface = SurfaceKind.Plain, bool CastsShadow = true);

@@ -45,21 +45,22 @@ internal sealed class WorldDrawCollector
             {
                 if (components[c] is Renderer { IsStatic: false, Enabled: true, Visible: true } r)
                 {
-                    renderer.Submit(new DrawItem(r.Shape, obj.Transform.LocalToWorld, r.Color, false));
+                    renderer.Submit(new DrawItem(r.Shape, obj.Transform.LocalToWorld, r.Color, false, r.Surface));
                 }
             }
         }
     }
 
     public static RenderCamera ViewOf(Camera camera) => new(
-        camera.Transform.Position,
+        camera.Transform.Position + camera.ViewOffset,
         camera.Transform.Rotation,
         camera.FieldOfView,
         camera.Near,
         camera.Far,
         camera.Sky,
         camera.FogStart,
-        camera.FogEnd);
+        camera.FogEnd,
+        camera.Light);
 
     private static bool IsDrawn(SceneObject obj, uint cullingMask) =>
         (cullingMask & (1u << obj.Layer)) != 0 && obj.ActiveInHierarchy;
@@ -104,7 +105,7 @@ internal sealed class WorldDrawCollector
             {
                 if (component is Renderer { IsStatic: true, Enabled: true, Visible: true } r)
                 {
-                    staticItems.Add(new DrawItem(r.Shape, obj.Transform.LocalToWorld, r.Color, true));
+                    staticItems.Add(new DrawItem(r.Shape, obj.Transform.LocalToWorld, r.Color, true, r.Surface));
                 }
             }
         }

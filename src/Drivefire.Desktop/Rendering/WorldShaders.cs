@@ -1,74 +1,89 @@
-using System.Numerics;
+using Drivefire.Desktop.Rendering.Surfaces;
+using Drivefire.Engine.Rendering;
 using Raylib_cs;
 
 namespace Drivefire.Desktop.Rendering;
 
-/// <summary>The two world shaders and their materials; light is set once, view and fog per frame.</summary>
+/// <summary>
+/// The world's shaders and materials: a lit variant for textured static surfaces, one for water,
+/// one for lights, one for instanced primitives, and depth-only twins for the sun's shadow map;
+/// one static material per surface carries its texture.
+/// </summary>
 internal sealed class WorldShaders : IDisposable
 {
-    private readonly int staticViewPos;
-    private readonly int staticFogColor;
-    private readonly int staticFogRange;
-    private readonly int instancedViewPos;
-    private readonly int instancedFogColor;
-    private readonly int instancedFogRange;
+    private const string Shadows = "SHADOWS";
+    private readonly Material[] surfaceMaterials = new Material[Enum.GetValues<SurfaceKind>().Length];
 
-    public unsafe WorldShaders(SceneLighting lighting)
+    public unsafe WorldShaders(SurfaceTextures textures, bool shadows)
     {
-        Static = Raylib.LoadShaderFromMemory(ShaderSources.StaticVertex, ShaderSources.Fragment);
-        Instanced = Raylib.LoadShaderFromMemory(ShaderSources.InstancedVertex, ShaderSources.Fragment);
-        Instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Instanced, "instanceTransform");
+        string[] shadowed = shadows ? [Shadows] : [];
+        var surfaces = new LitShader(ShaderSources.StaticVertex, TextureGenerator.Gain, ["TEXTURED", .. shadowed]);
+        var water = new LitShader(ShaderSources.StaticVertex, TextureGenerator.Gain, "TEXTURED", "WATER");
+        var glow = new LitShader(ShaderSources.StaticVertex, 1f, "GLOW");
+        Instanced = new LitShader(ShaderSources.InstancedVertex, 1f, shadowed);
+        Lit = [surfaces, water, glow, Instanced];
+        var instanced = Instanced.Shader;
+        instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
+        StaticDepth = Raylib.LoadShaderFromMemory(ShaderSources.StaticDepthVertex, ShaderSources.DepthFragment);
+        InstancedDepth = Raylib.LoadShaderFromMemory(ShaderSources.InstancedDepthVertex, ShaderSources.DepthFragment);
+        InstancedDepth.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(InstancedDepth, "instanceTransform");
 
-        staticViewPos = Raylib.GetShaderLocation(Static, "viewPos");
-        staticFogColor = Raylib.GetShaderLocation(Static, "fogColor");
-        staticFogRange = Raylib.GetShaderLocation(Static, "fogRange");
-        instancedViewPos = Raylib.GetShaderLocation(Instanced, "viewPos");
-        instancedFogColor = Raylib.GetShaderLocation(Instanced, "fogColor");
-        instancedFogRange = Raylib.GetShaderLocation(Instanced, "fogRange");
+        foreach (var kind in Enum.GetValues<SurfaceKind>())
+        {
+            var material = Raylib.LoadMaterialDefault();
+            material.Shader = kind switch
+            {
+                SurfaceKind.Water => water.Shader,
+                SurfaceKind.Glow => glow.Shader,
+                _ => surfaces.Shader,
+            };
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures[kind];
+            surfaceMaterials[(int)kind] = material;
+        }
 
-        SetVector(Instanced, "lightDir", HandedMirror.Point(lighting.SunDirection));
-        SetVector(Instanced, "lightColor", lighting.SunColor);
-        SetVector(Instanced, "skyAmbient", lighting.SkyAmbient);
-        SetVector(Instanced, "groundAmbient", lighting.GroundAmbient);
-
-        var staticMaterial = Raylib.LoadMaterialDefault();
-        staticMaterial.Shader = Static;
-        StaticMaterial = staticMaterial;
-        var instancedMaterial = Raylib.LoadMaterialDefault();
-        instancedMaterial.Shader = Instanced;
-        InstancedMaterial = instancedMaterial;
+        InstancedMaterial = WithShader(Instanced.Shader);
+        StaticDepthMaterial = WithShader(StaticDepth);
+        InstancedDepthMaterial = WithShader(InstancedDepth);
     }
 
-    public Shader Static { get; }
+    /// <summary>Every lit variant, for the once-a-frame light, view and shadow settings.</summary>
+    public IReadOnlyList<LitShader> Lit { get; }
 
-    public Shader Instanced { get; }
+    public LitShader Instanced { get; }
 
-    public Material StaticMaterial { get; }
+    public Shader StaticDepth { get; }
+
+    public Shader InstancedDepth { get; }
 
     public Material InstancedMaterial { get; }
 
-    public bool IsValid => Raylib.IsShaderValid(Static) && Raylib.IsShaderValid(Instanced);
+    public Material StaticDepthMaterial { get; }
 
-    public void SetView(in RenderCamera camera)
+    public Material InstancedDepthMaterial { get; }
+
+    public bool IsValid => Lit.All(s => Raylib.IsShaderValid(s.Shader)) && Raylib.IsShaderValid(StaticDepth) && Raylib.IsShaderValid(InstancedDepth);
+
+    public Material StaticMaterial(SurfaceKind surface) => surfaceMaterials[(int)surface];
+
+    public unsafe void Dispose()
     {
-        var eye = HandedMirror.Point(camera.Position);
-        var fog = new Vector3(camera.Sky.R, camera.Sky.G, camera.Sky.B);
-        var range = camera.HasFog ? new Vector2(camera.FogStart, 1f / (camera.FogEnd - camera.FogStart)) : Vector2.Zero;
-        Raylib.SetShaderValue(Static, staticViewPos, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Static, staticFogColor, fog, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Static, staticFogRange, range, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Instanced, instancedViewPos, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Instanced, instancedFogColor, fog, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Instanced, instancedFogRange, range, ShaderUniformDataType.Vec2);
+        // The materials share shaders and textures, so free their map arrays and each shader once;
+        // the textures belong to the surface set.
+        foreach (var material in surfaceMaterials.Append(InstancedMaterial).Append(StaticDepthMaterial).Append(InstancedDepthMaterial))
+        {
+            Raylib.MemFree(material.Maps);
+        }
+
+        foreach (var shader in Lit.Select(s => s.Shader).Append(StaticDepth).Append(InstancedDepth))
+        {
+            Raylib.UnloadShader(shader);
+        }
     }
 
-    public void Dispose()
+    private static Material WithShader(Shader shader)
     {
-        // Each material owns its shader; unloading the material frees both.
-        Raylib.UnloadMaterial(StaticMaterial);
-        Raylib.UnloadMaterial(InstancedMaterial);
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        return material;
     }
-
-    private static void SetVector(Shader shader, string name, Vector3 value) =>
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Drivefire.Desktop.Ui;
 using Drivefire.Engine;
 using Drivefire.Engine.Rendering;
 using Raylib_cs;
@@ -9,12 +11,17 @@ internal sealed class WorldView : IDisposable
 {
     private static readonly Color NoCamera = new(16, 16, 20, 255);
 
-    private readonly SceneRenderer renderer = new();
+    private readonly SceneRenderer renderer;
     private readonly WorldDrawCollector collector;
+    private readonly WorldLabelPainter labels;
+    private readonly ViewModelPass viewModel = new();
+    private readonly CombatOverlay combat = new();
 
-    public WorldView()
+    public WorldView(RenderSettings settings, UiFonts fonts)
     {
+        renderer = new SceneRenderer(settings);
         collector = new WorldDrawCollector(renderer);
+        labels = new WorldLabelPainter(fonts);
     }
 
     public DebugOverlay Debug { get; } = new();
@@ -34,16 +41,53 @@ internal sealed class WorldView : IDisposable
             return;
         }
 
-        renderer.BeginFrame(WorldDrawCollector.ViewOf(camera), aspect);
+        var view = WorldDrawCollector.ViewOf(camera);
+        renderer.BeginFrame(view, aspect, world.Clock.Time);
         collector.Collect(world, camera);
         renderer.DrawWorld();
+
+        // The world ends here; what follows is drawn over it (labels, the debug shapes, then the weapon in hand and the combat overlay).
+        labels.Draw(world, view, renderer.ViewCamera);
         if (Debug.Visible)
         {
             Raylib.BeginMode3D(renderer.ViewCamera);
             Debug.DrawShapes(world, camera.CullingMask);
             Raylib.EndMode3D();
         }
+
+        DrawFirstPerson(world, view, camera.FieldOfView);
     }
 
-    public void Dispose() => renderer.Dispose();
+    /// <summary>For benchmarks: wait for the rasteriser around the first-person passes and time them.</summary>
+    public bool MeasureFirstPerson { get; set; }
+
+    /// <summary>What the weapon in hand and the combat overlay cost last frame, drawing included; measured only when asked.</summary>
+    public double FirstPersonMilliseconds { get; private set; }
+
+    public int ViewModelParts => viewModel.LastParts;
+
+    public void Dispose()
+    {
+        viewModel.Dispose();
+        renderer.Dispose();
+    }
+
+    private void DrawFirstPerson(World world, in RenderCamera eye, float fieldOfView)
+    {
+        if (!MeasureFirstPerson)
+        {
+            viewModel.Draw(world, eye);
+            combat.Draw(world, fieldOfView);
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        GlCalls.Finish();
+        var start = Stopwatch.GetTimestamp();
+        viewModel.Draw(world, eye);
+        combat.Draw(world, fieldOfView);
+        Rlgl.DrawRenderBatchActive();
+        GlCalls.Finish();
+        FirstPersonMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
 }

@@ -53,6 +53,9 @@ public sealed partial class World
         {
             system.FrameEnded();
         }
+
+        // Every write of the frame lands in one save.
+        Preferences.Flush();
     }
 
     private void RunFixedSteps()

@@ -41,6 +41,8 @@ public sealed partial class World
         Gui = new GuiSystem(this);
         Audio = new AudioSystem();
         App = new AppServices(Log);
+        PlayerSettings = new PlayerSettings(Audio, Input, Log, options.SettingsFile);
+        PlayerSettings.Load(Settings);
         systems.AddRange([Display, UI, Gui, Audio, App]);
         current = this;
     }
@@ -72,6 +74,9 @@ public sealed partial class World
     /// <summary>Opening web pages and quitting.</summary>
     public AppServices App { get; }
 
+    /// <summary>Volumes, look, bindings and window as the player set them, saved in the settings file.</summary>
+    public PlayerSettings PlayerSettings { get; }
+
     /// <summary>Every live object, active or not, in creation order.</summary>
     public ListView<SceneObject> Objects => new(objects);
 
@@ -79,6 +84,9 @@ public sealed partial class World
     public int MaximumFixedStepsPerFrame { get; set; } = 5;
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>True while a scene builder runs: what it made is not alive yet, so its colliders are not in the physics world.</summary>
+    internal bool IsBuildingScene => building is not null;
     internal RoutineRunner Routines { get; }
     internal DelayedCalls DelayedCalls { get; }
 
@@ -137,15 +145,20 @@ public sealed partial class World
         var outer = building;
         building = built;
         Lifecycle.Suspend();
+        var finished = false;
         try
         {
             builder(this);
+            finished = true;
         }
         finally
         {
             building = outer;
             outer?.AddRange(built);
-            Lifecycle.Resume(built);
+
+            // A builder that threw leaves its objects asleep: waking a half-built scene would only
+            // bury the builder's own exception under faults of the missing parts.
+            Lifecycle.Resume(finished ? built : []);
         }
     }
 

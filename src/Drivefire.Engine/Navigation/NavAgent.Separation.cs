@@ -11,10 +11,9 @@ public sealed partial class NavAgent
     private Vector3 Separation(Vector3 feet)
     {
         var push = Vector3.Zero;
-        var agents = _navigation!.Agents;
-        int self = 0;
-        while (self < agents.Count && agents[self] != this) self++;
-        for (int i = 0; i < agents.Count; i++)
+        var navigation = _navigation!;
+        var agents = navigation.Agents;
+        foreach (int i in navigation.AgentsNear(feet))
         {
             var other = agents[i];
             if (other == this) continue;
@@ -23,7 +22,7 @@ public sealed partial class NavAgent
             float distance = away.Length();
             if (distance >= room || MathF.Abs(feet.Y - other.FeetPosition.Y) > 2f) continue;
             // Two agents on the same spot part along a direction fixed by their order, never a random one.
-            var direction = distance > 1e-4f ? away / distance : (i < self ? Vector3.UnitX : -Vector3.UnitX);
+            var direction = distance > 1e-4f ? away / distance : (other.Slot < Slot ? Vector3.UnitX : -Vector3.UnitX);
             push += direction * (Speed * (1f - distance / room));
         }
         return push;
@@ -32,9 +31,13 @@ public sealed partial class NavAgent
     /// <summary>Another agent already stands at the destination, so this one stops beside it.</summary>
     private bool DestinationTaken(float remaining)
     {
+        var navigation = _navigation!;
+        if (remaining > Radius + navigation.MaxAgentRadius + Spacing) return false;
         var end = _corners[^1];
-        foreach (var other in _navigation!.Agents)
+        var agents = navigation.Agents;
+        foreach (int i in navigation.AgentsNear(end))
         {
+            var other = agents[i];
             if (other == this) continue;
             if (remaining <= Radius + other.Radius + Spacing && Horizontal(other.FeetPosition - end).Length() <= other.Radius)
                 return true;

@@ -10,9 +10,13 @@ namespace Drivefire.Engine.Navigation;
 public sealed partial class NavAgent : Component
 {
     private const float ArriveDistance = 0.05f;
-    private readonly List<Vector3> _corners = new();
+    // Room for the corners of a long path from the start, so following new paths allocates nothing.
+    private readonly List<Vector3> _corners = new(32);
     private int _nextCorner;
     private NavigationSystem? _navigation;
+
+    /// <summary>Place in the navigation system's list of agents; breaks ties between agents the same way every run.</summary>
+    internal int Slot { get; set; }
 
     public float Speed { get; set; } = 3.5f;
 
@@ -48,6 +52,11 @@ public sealed partial class NavAgent : Component
     /// <summary>False when the last destination could not be reached; the path then ends as near it as the mesh allows.</summary>
     public bool PathComplete { get; private set; }
 
+    public NavPathStatus PathStatus => !_hasPlan ? NavPathStatus.Invalid : PathComplete ? NavPathStatus.Complete : NavPathStatus.Partial;
+
+    /// <summary>True while the search for the last destination waits for its turn or goes on; the agent keeps to its old path meanwhile.</summary>
+    public bool PathPending { get; private set; }
+
     /// <summary>The corners of the current path, the agent's start first.</summary>
     public IReadOnlyList<Vector3> Corners => _corners;
 
@@ -55,7 +64,7 @@ public sealed partial class NavAgent : Component
 
     public bool IsOnNavMesh => Mesh is { } mesh && IsOn(mesh, FeetPosition);
 
-    /// <summary>Distance left along the path; 0 without one.</summary>
+    /// <summary>Distance left along the path; 0 without one (see <see cref="PathPending"/> for a path on its way).</summary>
     public float RemainingDistance
     {
         get
@@ -69,36 +78,15 @@ public sealed partial class NavAgent : Component
 
     private NavMesh? Mesh => (_navigation ??= World.Navigation()).Mesh;
 
-    /// <summary>Finds a path to a point and starts along it; false when the agent is off the mesh or no path exists.</summary>
-    public bool SetDestination(Vector3 target)
-    {
-        // Chasers set the same point over and over: a target still in the same cell keeps the path.
-        if (HasPath && PathComplete && Mesh is { } current && current.IsWalkable(target) && current.CellAt(target) == current.CellAt(Destination))
-        {
-            Destination = target;
-            _corners[^1] = new Vector3(target.X, current.HeightAt(target), target.Z);
-            return true;
-        }
-        Destination = target;
-        _corners.Clear();
-        _nextCorner = 0;
-        PathComplete = false;
-        if (Mesh is not { } mesh || !IsOn(mesh, FeetPosition)) return false;
-        PathComplete = mesh.FindPath(FeetPosition, target, _corners);
-        // The first corner is where the agent stands.
-        _nextCorner = Math.Min(1, _corners.Count);
-        return _corners.Count > 1;
-    }
-
     public void Stop() => IsStopped = true;
 
     public void Resume() => IsStopped = false;
 
-    /// <summary>Drops the path; the agent brakes to a halt.</summary>
+    /// <summary>Drops the path and any search still under way; the agent brakes to a halt.</summary>
     public void ResetPath()
     {
-        _corners.Clear();
-        _nextCorner = 0;
+        ClearCorners();
+        DropPlan();
     }
 
     /// <summary>Moves the agent straight to a point on the mesh, dropping its path.</summary>
@@ -116,6 +104,7 @@ public sealed partial class NavAgent : Component
     protected internal override void OnDisabled()
     {
         _navigation?.Remove(this);
+        DropPlan();
         Velocity = Vector3.Zero;
     }
 
@@ -148,7 +137,7 @@ public sealed partial class NavAgent : Component
         float remaining = RemainingDistance - StoppingDistance;
         if (remaining <= ArriveDistance || DestinationTaken(remaining))
         {
-            ResetPath();
+            ClearCorners();
             return Vector3.Zero;
         }
         var toCorner = Horizontal(_corners[_nextCorner] - feet);
@@ -192,5 +181,13 @@ public sealed partial class NavAgent : Component
         return 2f * MathF.Acos(dot) * EulerAngle.RadiansToDegrees;
     }
 
+    private void ClearCorners()
+    {
+        _corners.Clear();
+        _nextCorner = 0;
+    }
+
     private static Vector3 Horizontal(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 }

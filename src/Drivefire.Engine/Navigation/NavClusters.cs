@@ -127,9 +127,10 @@ internal sealed class NavClusters
             sum += new Vector2(x, z);
             for (int side = 0; side < 4; side++)
             {
-                int nx = x + NavMesh.SideX[side], nz = z + NavMesh.SideZ[side];
-                if (nx < bx || nz < bz || nx >= endX || nz >= endZ) continue;
-                if (!mesh.CanMove(cell, NavMesh.SideX[side], NavMesh.SideZ[side], out int next) || _nodeOfCell[next] >= 0) continue;
+                int nx = x + NavMesh.MoveX[side], nz = z + NavMesh.MoveZ[side];
+                if (nx < bx || nz < bz || nx >= endX || nz >= endZ || (mesh.MovesFrom(cell) >> side & 1) == 0) continue;
+                int next = mesh.Neighbour(cell, side);
+                if (_nodeOfCell[next] >= 0) continue;
                 _nodeOfCell[next] = node;
                 queue[tail++] = next;
             }
@@ -150,8 +151,8 @@ internal sealed class NavClusters
                 // Only the east and north sides: the west and south ones are another cell's east and north.
                 for (int side = 0; side < 4; side += 2)
                 {
-                    if (!mesh.CanMove(cell, NavMesh.SideX[side], NavMesh.SideZ[side], out int next)) continue;
-                    int a = nodeOfCell[cell], b = nodeOfCell[next];
+                    if ((mesh.MovesFrom(cell) >> side & 1) == 0) continue;
+                    int a = nodeOfCell[cell], b = nodeOfCell[mesh.Neighbour(cell, side)];
                     if (a == b) continue;
                     pairs.Add((long)a << 32 | (uint)b);
                     pairs.Add((long)b << 32 | (uint)a);

@@ -5,6 +5,9 @@ namespace Drivefire.Engine.Navigation;
 public sealed partial class NavMesh
 {
     private readonly PathQuery _query;
+
+    /// <summary>The coarse graph long searches pick their corridor on.</summary>
+    internal NavClusters Clusters { get; }
     private readonly List<Vector3> _turns = new();
 
     /// <summary>

@@ -6,8 +6,6 @@ public sealed partial class NavMesh
 {
     private readonly int[] _region;
 
-    internal NavClusters Clusters { get; }
-
     /// <summary>Whether an agent at one point can walk to another; both are moved onto the mesh first, as a path's ends are.</summary>
     public bool IsReachable(Vector3 from, Vector3 to) =>
         SnapEnds(from, to, out var ends) && _region[ends.Start] == _region[ends.Goal];
@@ -68,7 +66,9 @@ public sealed partial class NavMesh
                 // Side steps are enough: a diagonal move needs both side cells, so it joins nothing new.
                 for (int side = 0; side < 4; side++)
                 {
-                    if (!CanMove(cell, SideX[side], SideZ[side], out int next) || region[next] >= 0) continue;
+                    if ((_moves[cell] >> side & 1) == 0) continue;
+                    int next = Neighbour(cell, side);
+                    if (region[next] >= 0) continue;
                     region[next] = regions;
                     queue[tail++] = next;
                 }
@@ -77,10 +77,4 @@ public sealed partial class NavMesh
         }
         return region;
     }
-
-    internal static ReadOnlySpan<int> SideX => [1, -1, 0, 0];
-
-    internal static ReadOnlySpan<int> SideZ => [0, 0, 1, -1];
-
-    internal int RegionOf(int cell) => _region[cell];
 }

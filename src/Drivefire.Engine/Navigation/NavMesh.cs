@@ -13,6 +13,7 @@ public sealed partial class NavMesh
 {
     private readonly bool[] _walkable;
     private readonly float[] _height;
+    private readonly byte[] _moves;
 
     internal NavMesh(NavMeshSettings settings, Vector2 origin, int width, int depth, bool[] walkable, float[] height)
     {
@@ -22,6 +23,10 @@ public sealed partial class NavMesh
         Depth = depth;
         _walkable = walkable;
         _height = height;
+        _moves = new byte[width * depth];
+        for (int cell = 0; cell < _moves.Length; cell++)
+            for (int move = 0; move < 8; move++)
+                if (CanMove(cell, MoveX[move], MoveZ[move], out _)) _moves[cell] |= (byte)(1 << move);
         _region = LabelRegions();
         Clusters = new NavClusters(this);
         _query = new PathQuery(this);
@@ -111,11 +116,22 @@ public sealed partial class NavMesh
     internal bool CanStep(int from, int to) =>
         _walkable[from] && _walkable[to] && MathF.Abs(_height[to] - _height[from]) <= Settings.StepHeight;
 
+    /// <summary>The eight moves, the four side steps first.</summary>
+    internal static ReadOnlySpan<int> MoveX => [1, -1, 0, 0, 1, 1, -1, -1];
+
+    internal static ReadOnlySpan<int> MoveZ => [0, 0, 1, -1, 1, -1, 1, -1];
+
+    /// <summary>Bit m set when move m of <see cref="MoveX"/> and <see cref="MoveZ"/> is open from the cell.</summary>
+    internal int MovesFrom(int cell) => _moves[cell];
+
+    /// <summary>The cell a move leads to; only meaningful for a move that is open.</summary>
+    internal int Neighbour(int cell, int move) => cell + MoveZ[move] * Width + MoveX[move];
+
     /// <summary>
     /// One of the eight moves from a cell. A diagonal needs both side cells open to either end, so it
     /// never clips an obstacle's corner and is the same move both ways.
     /// </summary>
-    internal bool CanMove(int from, int dx, int dz, out int to)
+    private bool CanMove(int from, int dx, int dz, out int to)
     {
         int x = from % Width + dx, z = from / Width + dz;
         to = z * Width + x;

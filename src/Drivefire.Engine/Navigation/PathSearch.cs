@@ -8,9 +8,6 @@ namespace Drivefire.Engine.Navigation;
 /// </summary>
 internal sealed class PathSearch
 {
-    private static readonly (int Dx, int Dz)[] Directions =
-        [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
-
     private readonly NavMesh _mesh;
     private readonly float[] _cost;
     private readonly int[] _parent;
@@ -101,11 +98,14 @@ internal sealed class PathSearch
     private void ExpandNeighbours(int cell)
     {
         var clusters = _mesh.Clusters;
-        foreach (var (dx, dz) in Directions)
+        int moves = _mesh.MovesFrom(cell);
+        for (int move = 0; move < 8; move++)
         {
-            if (!_mesh.CanMove(cell, dx, dz, out int next) || _closed[next] == _search) continue;
-            if (_corridor[clusters.NodeOf(next)] != _corridorStamp) continue;
-            float cost = _cost[cell] + (dx != 0 && dz != 0 ? 1.41421356f : 1f) * _mesh.CellSize;
+            if ((moves >> move & 1) == 0) continue;
+            int next = _mesh.Neighbour(cell, move);
+            if (_closed[next] == _search || _corridor[clusters.NodeOf(next)] != _corridorStamp) continue;
+            // The first four moves are side steps, the rest diagonals.
+            float cost = _cost[cell] + (move >= 4 ? 1.41421356f : 1f) * _mesh.CellSize;
             if (_seen[next] == _search && cost >= _cost[next]) continue;
             Visit(next, cell, cost);
             _open.Enqueue(next, cost + Heuristic(next));

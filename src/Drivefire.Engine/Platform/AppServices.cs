@@ -1,4 +1,3 @@
-using System.Text;
 using Drivefire.Engine.Logging;
 
 namespace Drivefire.Engine.Platform;
@@ -10,8 +9,6 @@ namespace Drivefire.Engine.Platform;
 /// </summary>
 public sealed class AppServices : IWorldSystem
 {
-    private const int LoggedAddressLimit = 200;
-
     private readonly Log log;
     private IWebLauncher launcher = new RecordingWebLauncher();
 
@@ -35,7 +32,7 @@ public sealed class AppServices : IWorldSystem
     {
         if (!WebAddress.TryParse(url, out var address))
         {
-            log.Warning($"Refused to open \"{Printable(url)}\": only http and https addresses are opened.");
+            log.Warning($"Refused to open \"{LogText.Printable(url)}\": only http and https addresses are opened.");
             return false;
         }
 
@@ -43,33 +40,4 @@ public sealed class AppServices : IWorldSystem
     }
 
     public void Quit() => QuitRequested = true;
-
-    /// <summary>A refused address may hold anything; keep control characters and long tails out of the log.</summary>
-    private static string Printable(string? text)
-    {
-        if (text is null)
-        {
-            return "(null)";
-        }
-
-        var shown = new StringBuilder(Math.Min(text.Length, LoggedAddressLimit) + 3);
-        foreach (var character in text.AsSpan(0, Math.Min(text.Length, LoggedAddressLimit)))
-        {
-            if (char.IsControl(character))
-            {
-                shown.Append($"\\u{(int)character:x4}");
-            }
-            else
-            {
-                shown.Append(character);
-            }
-        }
-
-        if (text.Length > LoggedAddressLimit)
-        {
-            shown.Append("...");
-        }
-
-        return shown.ToString();
-    }
 }

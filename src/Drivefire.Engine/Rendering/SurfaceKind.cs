@@ -13,4 +13,7 @@ public enum SurfaceKind
     Metal,
     Wood,
     Rock,
+
+    /// <summary>Gives off its own light: lamps, light panels, beacons. Neither shaded nor shadowed.</summary>
+    Glow,
 }

@@ -10,4 +10,7 @@ public interface IPreferences
     string GetString(string key);
     void SetInt(string key, int value);
     void SetString(string key, string value);
+
+    /// <summary>Stores what changed since the last call; the world calls it once at the end of every frame.</summary>
+    void Flush() { }
 }

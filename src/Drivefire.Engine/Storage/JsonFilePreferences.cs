@@ -1,29 +1,55 @@
-using System.Text;
-using System.Text.Json;
 using Drivefire.Engine.Logging;
 
 namespace Drivefire.Engine.Storage;
 
 /// <summary>
-/// Preferences in one JSON object on disk (numbers for ints, strings for strings). Each write
-/// replaces the file atomically; an unreadable file is moved aside, never silently overwritten.
+/// Preferences in one JSON object on disk (numbers for ints, strings for strings). Writes are
+/// gathered and stored once a frame: under a lock, merged with what another running copy may
+/// have saved meanwhile, then replaced atomically through any symlink, keeping the file's mode.
+/// A bad key falls back to its default on its own; an unreadable file is moved aside, never
+/// silently overwritten; a read-only file is left alone.
 /// </summary>
-public sealed class JsonFilePreferences : IPreferences
+public sealed partial class JsonFilePreferences : IPreferences
 {
-    private readonly PreferenceValues values = new();
+    /// <summary>The game keeps a few dozen keys; a file far beyond that is set aside like a corrupt one.</summary>
+    public const long MaximumFileBytes = 1 << 20;
+
+    private readonly PreferenceValues values;
+    private readonly Dictionary<string, object> unsaved = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reportedBadKeys = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly TimeProvider clock;
-    private bool readOnly;
+    private string? neverWriteReason;
+    private bool changedSinceLastTry;
 
     public JsonFilePreferences(string path, Log log, TimeProvider? clock = null)
     {
+        ArgumentNullException.ThrowIfNull(log);
         Path = System.IO.Path.GetFullPath(path);
+        Target = FollowLinks(Path);
         this.log = log;
         this.clock = clock ?? TimeProvider.System;
+        values = new PreferenceValues(ReportReadAsOtherType);
         Load();
     }
 
+    /// <summary>The file as named; may be a symlink.</summary>
     public string Path { get; }
+
+    /// <summary>The file actually read and replaced: <see cref="Path"/> with every symlink followed.</summary>
+    public string Target { get; }
+
+    /// <summary>Why progress cannot be saved at the moment (naming the file), or null while saving works.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Raised once for each new reason progress cannot be saved, with <see cref="SaveProblem"/>.</summary>
+    public event Action<string>? SaveFailed;
+
+    /// <summary>Changes not yet on disk.</summary>
+    public bool HasUnsavedChanges => unsaved.Count > 0;
+
+    /// <summary>Every key and its value (an int or a string), in key order.</summary>
+    public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => [.. values.Entries.OrderBy(e => e.Key, StringComparer.Ordinal)];
 
     public int GetInt(string key) => values.GetInt(key);
 
@@ -32,126 +58,69 @@ public sealed class JsonFilePreferences : IPreferences
     public void SetInt(string key, int value)
     {
         values.Set(key, value);
-        Save();
+        unsaved[key] = value;
+        changedSinceLastTry = true;
     }
 
     public void SetString(string key, string value)
     {
         values.Set(key, value);
+        unsaved[key] = value;
+        changedSinceLastTry = true;
+    }
+
+    /// <summary>One write for every change since the last call; a failed write is tried again after the next change.</summary>
+    public void Flush()
+    {
+        if (!changedSinceLastTry)
+        {
+            return;
+        }
+
+        changedSinceLastTry = false;
         Save();
     }
 
-    private void Load()
+    private static string FollowLinks(string path)
     {
-        if (!File.Exists(Path))
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (IOException)
+        {
+            // A loop of links: writing would fail the same way; report it then.
+            return path;
+        }
+    }
+
+    private void ReportReadAsOtherType(string key, object stored)
+    {
+        var (holds, wanted) = stored is int ? ("the number", "a string") : ("the string", "a number");
+        log.Warning($"Preferences key \"{LogText.Printable(key)}\" in {Target} holds {holds} {LogText.Printable(Shown(stored), 60)} but was read as {wanted}; the default is used.");
+    }
+
+    private static string Shown(object value) => value is string text ? $"\"{text}\"" : value.ToString()!;
+
+    private void Problem(string reason)
+    {
+        var problem = $"Progress cannot be saved to {Target}: {reason}";
+        if (problem == SaveProblem)
         {
             return;
         }
 
-        try
-        {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(Path));
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new InvalidDataException("the top level is not an object");
-            }
-
-            foreach (var entry in document.RootElement.EnumerateObject())
-            {
-                Read(entry);
-            }
-        }
-        catch (Exception ex) when (ex is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            KeepAside(ex.Message);
-        }
+        SaveProblem = problem;
+        log.Error(problem);
+        SaveFailed?.Invoke(problem);
     }
 
-    private void Read(JsonProperty entry)
+    private void Saved()
     {
-        switch (entry.Value.ValueKind)
+        if (SaveProblem is not null)
         {
-            case JsonValueKind.Number when entry.Value.TryGetInt32(out var number):
-                values.Set(entry.Name, number);
-                break;
-            case JsonValueKind.String:
-                values.Set(entry.Name, entry.Value.GetString()!);
-                break;
-            default:
-                throw new InvalidDataException($"the value of \"{entry.Name}\" is neither a 32-bit integer nor a string");
+            SaveProblem = null;
+            log.Info($"Progress is saved to {Target} again.");
         }
-    }
-
-    private void KeepAside(string reason)
-    {
-        var stamp = clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{Path}.unreadable-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{Path}.unreadable-{stamp}-{n}";
-        }
-
-        try
-        {
-            File.Move(Path, aside);
-            log.Warning($"Preferences file {Path} could not be read ({reason}); kept it as {aside} and started from defaults.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Preferences file {Path} could not be read ({reason}) nor moved aside ({ex.Message}); starting from defaults without saving over it.");
-            readOnly = true;
-        }
-
-        values.Clear();
-    }
-
-    private void Save()
-    {
-        if (readOnly)
-        {
-            return;
-        }
-
-        var temporary = Path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Serialize());
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, Path, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Preferences could not be saved to {Path}: {ex.Message}");
-        }
-    }
-
-    private byte[] Serialize()
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, value) in values.Entries.OrderBy(e => e.Key, StringComparer.Ordinal))
-            {
-                if (value is int number)
-                {
-                    writer.WriteNumber(key, number);
-                }
-                else
-                {
-                    writer.WriteString(key, (string)value);
-                }
-            }
-
-            writer.WriteEndObject();
-        }
-
-        buffer.Write(Encoding.UTF8.GetBytes("\n"));
-        return buffer.ToArray();
     }
 }

@@ -1,9 +1,32 @@
 namespace Drivefire.Engine.Storage;
 
-/// <summary>A store that lives as long as the process; for tests and throwaway runs.</summary>
+/// <summary>A store that lives as long as the process; for tests, throwaway runs and replays.</summary>
 public sealed class MemoryPreferences : IPreferences
 {
     private readonly PreferenceValues values = new();
+
+    public MemoryPreferences()
+    {
+    }
+
+    /// <summary>Starts with these keys; each value must be an int or a string.</summary>
+    public MemoryPreferences(IEnumerable<KeyValuePair<string, object>> entries)
+    {
+        foreach (var (key, value) in entries)
+        {
+            switch (value)
+            {
+                case int number:
+                    values.Set(key, number);
+                    break;
+                case string text:
+                    values.Set(key, text);
+                    break;
+                default:
+                    throw new ArgumentException($"the value of \"{key}\" is neither an int nor a string", nameof(entries));
+            }
+        }
+    }
 
     public int GetInt(string key) => values.GetInt(key);
 

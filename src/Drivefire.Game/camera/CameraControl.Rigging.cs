@@ -7,8 +7,8 @@ namespace Drivefire.Game;
 
 public sealed partial class CameraControl
 {
-    /// <summary>Over the right shoulder in third person: the camera sits half a metre right of the head and a little above it.</summary>
-    public static readonly Vector2 ShoulderOffset = new(-0.5f, 0.3f);
+    /// <summary>Over the right shoulder in third person: the camera sits three quarters of a metre right of the head and a little above it.</summary>
+    public static readonly Vector2 ShoulderOffset = new(-0.75f, 0.35f);
 
     /// <summary>
     /// Puts the rig on the player's eye camera, the way the shooting levels' scene data does. The
@@ -24,6 +24,19 @@ public sealed partial class CameraControl
         rig.clipMask = ShooterLayers.CameraClipMask;
         rig.offset = ShoulderOffset;
         rig.fpZoomHeadHeight = 0f;
+
+        var aim = eye.World.CreateObject("Shot Aim", eye);
+        rig.shotAim = aim.Transform;
+        if (walker.Object.GetComponent<PlayerVitals>()?.WeaponsComponent is { } weapons) weapons.aimFrom = aim.Transform;
+        if (walker.visibleBody is { } body)
+        {
+            // One figure: the game's, which holds the weapon, takes every stance and fires.
+            if (body.GetComponent<VisibleBody>() is { } kitFigure) kitFigure.ownFigure = false;
+            rig.figure = body.AddComponent<ThirdPersonFigure>();
+            rig.figure.walker = walker;
+            rig.figure.rig = rig;
+        }
+
         return rig;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine;
-using Drivefire.Engine.Input;
+using Drivefire.Kits.Touch;
 
 namespace Drivefire.Game;
 
@@ -157,7 +157,7 @@ public sealed partial class CameraControl
         placed.Position = camPos + direction * (currentDistance + smoothedDistance) + up * offsetAmt.Y;
     }
 
-    private float ScrollWheel() => World.Input.GetAxis(AxisTable.MouseScrollWheel);
+    private float ScrollWheel() => World.GetVirtualInput().GetAxis(VirtualInput.MouseScrollWheel);
 
     private void LeaveThirdPerson()
     {

@@ -5,8 +5,8 @@ using Drivefire.Kits.Shooter;
 namespace Drivefire.Game;
 
 /// <summary>
-/// "enemies" (total, killed), "allies" (total, alive) and "gameType" (the NPC group in play, 0..2).
-/// All null outside a shooting level.
+/// "enemies" (total, killed) and "allies" (total, alive) of the NPC group in play; null outside a
+/// shooting level. The options menu's section names the game type.
 /// </summary>
 public sealed class NpcSummary : IRunSummarySection
 {
@@ -21,7 +21,6 @@ public sealed class NpcSummary : IRunSummarySection
         {
             json.WriteNull("enemies");
             json.WriteNull("allies");
-            json.WriteNull("gameType");
             return;
         }
 
@@ -33,6 +32,5 @@ public sealed class NpcSummary : IRunSummarySection
         json.WriteNumber("total", registry.AlliesJoined);
         json.WriteNumber("alive", registry.AlliesJoined - registry.AlliesKilled);
         json.WriteEndObject();
-        json.WriteNumber("gameType", GameTypes.Current(world.Preferences));
     }
 }

@@ -9,9 +9,9 @@ public sealed record NpcTuning
     public float ShootRange { get; init; } = 15f;
 
     /// <summary>Largest angle between aim and shot, degrees: larger misses more at a distance.</summary>
-    public float Spread { get; init; } = 3f;
+    public float Spread { get; init; } = 3.2f;
 
-    public float Damage { get; init; } = 4f;
+    public float Damage { get; init; } = 3f;
     public int ShotsPerBurst { get; init; } = 2;
 
     /// <summary>Gentle: short sight, poor aim, light hits.</summary>
@@ -19,7 +19,7 @@ public sealed record NpcTuning
 
     public static NpcTuning Regular { get; } = new();
 
-    public static NpcTuning Veteran { get; } = new() { HitPoints = 85f, AttackRange = 35f, ListenRange = 35f, ShootRange = 18f, Spread = 2.8f, Damage = 3.5f, ShotsPerBurst = 2 };
+    public static NpcTuning Veteran { get; } = new() { HitPoints = 85f, AttackRange = 35f, ListenRange = 35f, ShootRange = 18f, Spread = 2.8f, Damage = 3f, ShotsPerBurst = 2 };
 
     public static NpcTuning Elite { get; } = new() { HitPoints = 90f, AttackRange = 40f, ListenRange = 40f, ShootRange = 20f, Spread = 2.6f, Damage = 2.5f, ShotsPerBurst = 2 };
 }

@@ -20,11 +20,12 @@ public static partial class GamePlayScene
     {
         var group = world.CreateObject("SimLevels");
         var car = Car.Create(group, CarPaint);
+        car.Object.AddComponent<CarFeedback>();
         var level = Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last);
         car.Transform.Rotation = starts[level].Rotation;
         if (world.Settings.GetBool(DrivingBot.SettingKey, false) && Levels.KindOf(level) == LevelKind.Driving)
         {
-            DrivingBot.Attach(car, routes[level]);
+            DrivingBot.Attach(car, RouteSetting.Parse(world.Settings.GetString(RouteSetting.Key, ""), routes[level][0]) ?? routes[level]);
         }
 
         var cameraObject = world.CreateObject("Car Camera", group);
@@ -36,6 +37,8 @@ public static partial class GamePlayScene
         cameraObject.AddComponent<AudioListener>();
 
         var controls = VantoPanel.Create(canvas, car);
+        controls.Object.AddComponent<BannerSafeArea>();
+        controls.Object.AddComponent<TouchControlsShown>();
         return (group, controls.Object);
     }
 
@@ -51,13 +54,17 @@ public static partial class GamePlayScene
         var walker = FirstPersonPlayer.Create(group, starts[level].EulerAngles.Y);
         walker.Object.AddComponent<NpcOrders>();
         CameraControl.Attach(walker);
+        walker.Object.AddComponent<FirstPersonFieldOfView>();
+        var menu = OptionsMenuSetup.Attach(walker, Levels.KindOf(level) == LevelKind.Shooting ? ShootingLevel.NpcGroups(game.Level[level]) : []);
         if (world.Settings.GetBool(ShootingBot.SettingKey, false) && Levels.KindOf(level) == LevelKind.Shooting)
         {
             ShootingBot.Attach(walker);
         }
 
         FirstPersonView.Attach(walker, group);
-        group.AddComponent<CursorLock>().game = game;
+        var cursor = group.AddComponent<CursorLock>();
+        cursor.game = game;
+        cursor.optionsMenu = menu;
         return group;
     }
 }

@@ -1,6 +1,7 @@
 using Drivefire.Engine;
-using Drivefire.Engine.UI;
 using Drivefire.Engine.Scenes;
+using Drivefire.Engine.UI;
+using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Game;
 
@@ -31,16 +32,18 @@ public static partial class GamePlayScene
         var walking = BuildWalker(world, game, game.LevelPosition);
         var carReset = BuildHud(hudCanvas, game);
         game.SimLevels = [driving.Group, driving.Controls, carReset];
-        game.ShootLevels = [walking];
+        game.ShootLevels = [walking, ShooterTouchPanel.Create(hudCanvas)];
         game.VantoPanel = driving.Controls;
         foreach (var group in game.SimLevels.Concat(game.ShootLevels))
         {
             group.SetActive(false);
         }
 
-        BuildTutorial(hudCanvas);
+        // Inside the HUD's banner-safe area, so a top banner pushes the hints down with the rest.
+        BuildTutorial(hudCanvas, game.gamePanel);
         BuildMissionBanner(hudCanvas, game);
         BuildPanels(ScreenWidgets.Canvas(world, "GamePlay Canvas", sortOrder: 1), game);
+        game.SettingsMenu = SettingsScreen.Build(world);
     }
 
     /// <summary>

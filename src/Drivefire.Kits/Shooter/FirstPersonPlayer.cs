@@ -57,8 +57,15 @@ public static class FirstPersonPlayer
         var walker = root.AddComponent<FPSWalker>();
         walker.mainObj = main;
         walker.input = input;
-        root.AddComponent<Ironsights>();
-        root.AddComponent<HeadBob>();
+        vitals.input = input;
+        var sights = root.AddComponent<Ironsights>();
+        sights.vitals = vitals;
+        sights.walker = walker;
+        sights.input = input;
+        var bob = root.AddComponent<HeadBob>();
+        bob.walker = walker;
+        bob.vitals = vitals;
+        bob.sights = sights;
         root.AddComponent<AudioSource>();
         root.AddComponent<Footsteps>();
 
@@ -89,7 +96,7 @@ public static class FirstPersonPlayer
         physics.IgnoreCollision(capsule, leanCollider);
 
         var figure = Child(root, "Visible Body");
-        figure.AddComponent<VisibleBody>();
+        figure.AddComponent<VisibleBody>().walker = walker;
         walker.visibleBody = figure;
 
         var pivot = Child(root, "Look Pivot");
@@ -100,7 +107,8 @@ public static class FirstPersonPlayer
 
         var eye = world.CreateObject("Eye Camera", pivot);
         eye.Tag = Camera.MainTag;
-        eye.AddComponent<Camera>();
+        sights.eyeCamera = eye.AddComponent<Camera>();
+        sights.eyeCamera.FieldOfView = sights.defaultFieldOfView;
         eye.AddComponent<AudioListener>();
         var clips = eye.AddComponent<ClipPlayer>();
         clips.DefaultWrapMode = WrapMode.Once;

@@ -3,7 +3,7 @@ using Drivefire.Engine;
 namespace Drivefire.Kits.Shooter;
 
 /// <summary>The weapon lags a little behind the view when it turns; on only in first person.</summary>
-public sealed class GunSway : Component
+public sealed partial class GunSway : Component
 {
     /// <summary>Degrees of lag per degree of turn in one frame, and its limit.</summary>
     public float swayAmount = 0.35f;

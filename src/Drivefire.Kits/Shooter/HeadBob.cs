@@ -6,7 +6,7 @@ namespace Drivefire.Kits.Shooter;
 /// The walking bob of the head: angles and offsets it writes into the camera rig every frame, growing
 /// with speed, larger when sprinting, small when crouched or aiming.
 /// </summary>
-public sealed class HeadBob : Component
+public sealed partial class HeadBob : Component
 {
     /// <summary>Bob cycles per metre walked.</summary>
     public float cyclesPerMetre = 0.55f;

@@ -7,7 +7,7 @@ namespace Drivefire.Kits.Shooter;
 /// Aiming down the sights and the weapon's place in the view: the zoom, the roll the camera rig adds
 /// for strafing and looking, the Perlin bob, and the weapon's sideways, raise and jump offsets.
 /// </summary>
-public sealed class Ironsights : Component
+public sealed partial class Ironsights : Component
 {
     /// <summary>Field of view when not aiming; the settings' first-person field of view.</summary>
     public float defaultFieldOfView = 75f;

@@ -36,9 +36,6 @@ public sealed class PlayerInput : Component
     public bool toggleCameraHold;
     public bool menuPress;
 
-    // The gamepad's trigger is an axis: its press is the frame it crosses the threshold.
-    internal bool triggerHeldLastFrame;
-
     /// <summary>When set, it plays instead of the devices (a bot, a test, a cut-scene).</summary>
     public IPlayerInputSource? Source { get; set; }
 

@@ -5,14 +5,13 @@ using Drivefire.Kits.Touch;
 namespace Drivefire.Kits.Shooter;
 
 /// <summary>
-/// The one place the player's controls meet the devices: keyboard and mouse, the gamepad (as its
-/// buttons arrive as keys, and its triggers), and the on-screen controls' virtual buttons.
+/// The one place the player's controls meet the devices: the engine's bound actions (keyboard,
+/// mouse and pad, as the player rebound them) and the on-screen controls' virtual buttons.
 /// </summary>
 internal static class PlayerInputDevices
 {
-    private const float TriggerDown = 0.5f;
-
-    private static readonly Key[] WeaponKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
+    private static readonly InputAction[] WeaponActions =
+        [InputAction.Weapon1, InputAction.Weapon2, InputAction.Weapon3, InputAction.Weapon4, InputAction.Weapon5];
 
     public static void Read(World world, PlayerInput into)
     {
@@ -21,35 +20,32 @@ internal static class PlayerInputDevices
         into.moveX = touch.GetAxis(AxisTable.Horizontal);
         into.moveY = touch.GetAxis(AxisTable.Vertical);
 
-        bool fireTrigger = input.GetGamepadAxis(GamepadAxis.RightTrigger) > TriggerDown;
-        // The mouse fires only while it steers the view, so clicking a panel never shoots.
-        bool mouse = input.CursorCaptureWanted;
-        into.fireHold = (mouse && input.GetMouseButton(MouseButton.Left)) || fireTrigger || touch.GetButton(ShooterInputNames.Fire);
-        into.firePress = (mouse && input.GetMouseButtonDown(MouseButton.Left)) || (fireTrigger && !into.triggerHeldLastFrame)
-            || touch.GetButtonDown(ShooterInputNames.Fire);
-        into.triggerHeldLastFrame = fireTrigger;
-        into.zoomHold = input.GetMouseButton(MouseButton.Right) || input.GetGamepadAxis(GamepadAxis.LeftTrigger) > TriggerDown || touch.GetButton(ShooterInputNames.Aim);
-        into.reloadPress = input.GetKeyDown(Key.R) || touch.GetButtonDown(ShooterInputNames.Reload);
-        into.usePress = input.GetKeyDown(Key.F);
-        into.grenadeHold = input.GetKey(Key.G);
-        into.jumpPress = input.GetKeyDown(Key.Space) || touch.GetButtonDown(ShooterInputNames.Jump);
-        into.sprintHold = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        into.crouchPress = input.GetKeyDown(Key.C) || input.GetKeyDown(Key.LeftControl) || touch.GetButtonDown(ShooterInputNames.Crouch);
-        into.pronePress = input.GetKeyDown(Key.Z);
-        into.leanLeftHold = input.GetKey(Key.Q);
-        into.leanRightHold = input.GetKey(Key.E);
-        into.toggleCameraPress = input.GetKeyDown(Key.V) || touch.GetButtonDown(ShooterInputNames.ToggleCamera);
-        into.toggleCameraHold = input.GetKey(Key.V) || touch.GetButton(ShooterInputNames.ToggleCamera);
-        into.meleePress = mouse && input.GetMouseButtonDown(MouseButton.Middle);
-        into.menuPress = input.GetKeyDown(Key.Tab);
+        // Only while the view is steered by mouse: clicking a panel with the pointer free never shoots.
+        bool aiming = input.CursorCaptureWanted;
+        into.fireHold = (aiming && input.IsDown(InputAction.Fire)) || touch.GetButton(ShooterInputNames.Fire);
+        into.firePress = (aiming && input.WentDown(InputAction.Fire)) || touch.GetButtonDown(ShooterInputNames.Fire);
+        into.zoomHold = (aiming && input.IsDown(InputAction.Aim)) || touch.GetButton(ShooterInputNames.Aim);
+        into.meleePress = aiming && input.GetMouseButtonDown(MouseButton.Middle);
+        into.reloadPress = input.WentDown(InputAction.Reload) || touch.GetButtonDown(ShooterInputNames.Reload);
+        into.usePress = input.WentDown(InputAction.Use);
+        into.grenadeHold = input.IsDown(InputAction.Throw);
+        into.jumpPress = input.WentDown(InputAction.Jump) || touch.GetButtonDown(ShooterInputNames.Jump);
+        into.sprintHold = input.IsDown(InputAction.Sprint);
+        into.crouchPress = input.WentDown(InputAction.Crouch) || touch.GetButtonDown(ShooterInputNames.Crouch);
+        into.pronePress = input.WentDown(InputAction.Prone);
+        into.leanLeftHold = input.IsDown(InputAction.LeanLeft);
+        into.leanRightHold = input.IsDown(InputAction.LeanRight);
+        into.toggleCameraPress = input.WentDown(InputAction.ToggleCamera) || touch.GetButtonDown(ShooterInputNames.ToggleCamera);
+        into.toggleCameraHold = input.IsDown(InputAction.ToggleCamera) || touch.GetButton(ShooterInputNames.ToggleCamera);
+        into.menuPress = input.WentDown(InputAction.Menu);
 
-        for (int i = 0; i < WeaponKeys.Length; i++)
+        for (int i = 0; i < WeaponActions.Length; i++)
         {
-            if (input.GetKeyDown(WeaponKeys[i])) into.selectWeapon = i;
+            if (input.WentDown(WeaponActions[i])) into.selectWeapon = i;
         }
 
-        // The wheel reads about 0.1 a notch; away from you is the next weapon.
-        float wheel = touch.GetAxis(VirtualInput.MouseScrollWheel);
-        into.cycleWeapon = wheel > 0.01f ? 1 : wheel < -0.01f ? -1 : 0;
+        // In third person the wheel zooms the view: a wheel step then changes no weapon, a key bound to it still does.
+        bool wheelZooms = input.MouseWheel != 0f && PlayerViewRig.Find(world) is { ThirdPersonActive: true };
+        into.cycleWeapon = wheelZooms ? 0 : input.WentDown(InputAction.NextWeapon) ? 1 : input.WentDown(InputAction.PreviousWeapon) ? -1 : 0;
     }
 }

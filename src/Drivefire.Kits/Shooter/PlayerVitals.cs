@@ -8,7 +8,7 @@ namespace Drivefire.Kits.Shooter;
 /// thirst, the options-menu key and the freeze it brings, the restart with its fade, and the names of
 /// the player's weapon parts that the camera rig, the menu and the NPCs look up.
 /// </summary>
-public sealed class PlayerVitals : Component, IDamageable
+public sealed partial class PlayerVitals : Component, IDamageable
 {
     /// <summary>The hit points at or below which the player is beaten.</summary>
     public const float DefeatThreshold = 1f;
@@ -82,6 +82,11 @@ public sealed class PlayerVitals : Component, IDamageable
         }
 
         Damaged?.Invoke(this, damage);
+        CheckDefeat();
+    }
+
+    private void CheckDefeat()
+    {
         if (HitPoints <= DefeatThreshold)
         {
             Defeated?.Invoke(this);

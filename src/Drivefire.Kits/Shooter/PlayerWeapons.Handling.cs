@@ -25,6 +25,9 @@ public sealed partial class PlayerWeapons
     public event Action<PlayerWeapon>? ReloadFinished;
     public event Action<PlayerWeapon>? WeaponSwitched;
 
+    /// <summary>Raised when a pickup went into the inventory, with what it was ("Shotgun", "+24 Pistol rounds").</summary>
+    public event Action<string>? PickedUp;
+
     public bool IsSwitching => Time.Time < switchEndTime;
 
     public bool IsReloading => CurrentWeapon is { reloading: true };
@@ -125,6 +128,8 @@ public sealed partial class PlayerWeapons
         SelectWeapon(weapons.IndexOf(weapon));
         return true;
     }
+
+    internal void ReportPickup(string what) => PickedUp?.Invoke(what);
 
     public PlayerWeapon? Find(WeaponKind kind)
     {

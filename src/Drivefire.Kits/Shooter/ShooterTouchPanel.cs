@@ -10,11 +10,11 @@ namespace Drivefire.Kits.Shooter;
 /// The on-screen controls of the shooting levels: a move stick at the bottom left, a look drag
 /// area over the right half, and fire, aim, jump, crouch, reload and camera-toggle buttons over it
 /// at the bottom right. They drive the virtual axes and buttons the player's input reads; hiding
-/// the panel's object lets go of all of them.
+/// the panel's object lets go of all of them. They show from the first finger on the screen.
 /// </summary>
 public static class ShooterTouchPanel
 {
-    private static readonly Vector2 ButtonSize = new(170f, 170f);
+    private static readonly Vector2 ButtonSize = new(150f, 150f);
     private static readonly Vector2 StickSize = new(320f, 320f);
     private static readonly Rgba StickColour = new(0.15f, 0.17f, 0.2f, 0.45f);
     private static readonly Rgba KnobColour = new(0.85f, 0.88f, 0.9f, 0.6f);
@@ -23,7 +23,6 @@ public static class ShooterTouchPanel
 
     private static readonly Vector2 BottomLeft = new(0f, 1f);
     private static readonly Vector2 BottomRight = new(1f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 0f);
 
     /// <summary>Builds the controls under a canvas object (or anything below one); returns the panel's root.</summary>
     public static SceneObject Create(SceneObject canvas, string name = "ShooterTouchPanel")
@@ -32,6 +31,7 @@ public static class ShooterTouchPanel
         var root = canvas.World.CreateObject(name, canvas);
         root.AddComponent<UIRect>().Stretch();
         root.AddComponent<UIPanel>();
+        root.AddComponent<TouchReveal>();
 
         // The look area first, so the buttons drawn after it lie on top.
         var lookObject = canvas.World.CreateObject("Look", root);
@@ -46,12 +46,13 @@ public static class ShooterTouchPanel
         knob.Object.GetComponent<UIImage>()!.CatchesPointer = false;
         stick.knob = knob;
 
-        Button(root, look, ShooterInputNames.Fire, "FIRE", BottomRight, new Vector2(-60f, -60f), FireColour);
-        Button(root, look, ShooterInputNames.Aim, "AIM", BottomRight, new Vector2(-260f, -60f), ActionColour);
-        Button(root, look, ShooterInputNames.Reload, "R", BottomRight, new Vector2(-460f, -60f), ActionColour);
-        Button(root, look, ShooterInputNames.Jump, "JUMP", BottomRight, new Vector2(-60f, -260f), ActionColour);
-        Button(root, look, ShooterInputNames.Crouch, "DUCK", BottomRight, new Vector2(-260f, -260f), ActionColour);
-        Button(root, look, ShooterInputNames.ToggleCamera, "VIEW", TopRight, new Vector2(-60f, 60f), ActionColour);
+        // Above the ammo readout in the corner, clear of the pause button at the top.
+        Button(root, look, ShooterInputNames.Fire, "FIRE", BottomRight, new Vector2(-60f, -200f), FireColour);
+        Button(root, look, ShooterInputNames.Aim, "AIM", BottomRight, new Vector2(-240f, -200f), ActionColour);
+        Button(root, look, ShooterInputNames.Reload, "R", BottomRight, new Vector2(-420f, -200f), ActionColour);
+        Button(root, look, ShooterInputNames.Jump, "JUMP", BottomRight, new Vector2(-60f, -380f), ActionColour);
+        Button(root, look, ShooterInputNames.Crouch, "DUCK", BottomRight, new Vector2(-240f, -380f), ActionColour);
+        Button(root, look, ShooterInputNames.ToggleCamera, "VIEW", BottomRight, new Vector2(-60f, -560f), ActionColour);
         return root;
     }
 

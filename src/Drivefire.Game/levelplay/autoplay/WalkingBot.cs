@@ -9,7 +9,7 @@ namespace Drivefire.Game;
 /// ahead on the route and walks straight at it, runs where the route says so, jumps at the points
 /// marked for it, hops if something holds it still, and stops at the route's end.
 /// </summary>
-public sealed class WalkingBot : Component, IWalkerControlSource
+public sealed class WalkingBot : Component, IWalkerControlSource, IPlayerInputSource
 {
     /// <summary>The same world setting that puts the driving bot in the car.</summary>
     public const string SettingKey = DrivingBot.SettingKey;
@@ -20,8 +20,11 @@ public sealed class WalkingBot : Component, IWalkerControlSource
 
     private readonly RouteTracker tracker = new();
     private readonly StuckWatch stuck = new(StuckSeconds);
+    private readonly BotMarksman marksman = new();
     private FPSWalker? walker;
+    private PlayerWeapons? weapons;
     private bool jumpNow;
+    private bool fireNow;
 
     public IReadOnlyList<RoutePoint> Route
     {
@@ -40,19 +43,32 @@ public sealed class WalkingBot : Component, IWalkerControlSource
         ArgumentNullException.ThrowIfNull(walker);
         var bot = walker.Object.AddComponent<WalkingBot>();
         bot.walker = walker;
+        bot.weapons = walker.Object.GetComponent<PlayerVitals>()?.WeaponsComponent;
         bot.Route = route;
-        if (bot.IsActiveAndEnabled) walker.ControlSource = bot;
+        if (bot.IsActiveAndEnabled) bot.TakeOver();
         return bot;
     }
 
-    protected override void OnEnabled()
+    /// <summary>The bot's trigger for this frame; everything else of the player's input stays untouched.</summary>
+    public void Fill(PlayerInput input)
     {
-        if (walker is not null) walker.ControlSource = this;
+        input.firePress = input.fireHold = fireNow;
+        fireNow = false;
     }
+
+    protected override void OnEnabled() => TakeOver();
 
     protected override void OnDisabled()
     {
         if (walker?.ControlSource == this) walker.ControlSource = null;
+        if (walker?.input?.Source == this) walker.input.Source = null;
+    }
+
+    private void TakeOver()
+    {
+        if (walker is null) return;
+        walker.ControlSource = this;
+        walker.input?.Source = this;
     }
 
     protected override void OnFixedStep(float dt) => Controls = Decide(dt);
@@ -69,8 +85,7 @@ public sealed class WalkingBot : Component, IWalkerControlSource
         var aim = tracker.LookAhead(position, LookAheadMetres) - RouteTracker.Flat(position);
         if (aim.LengthSquared() < 1e-6f) return WalkerControls.None;
         float wanted = MathF.Atan2(aim.X, aim.Y) * EulerAngle.RadiansToDegrees;
-        float error = EulerAngle.Signed(wanted - look.yaw);
-        look.Turn(Math.Clamp(error, -TurnDegreesPerSecond * dt, TurnDegreesPerSecond * dt), -look.pitch * MathF.Min(1f, 4f * dt));
+        Look(look, wanted, aim, dt);
 
         // The move is relative to the view, so it points at the aim while the head is still turning.
         float yaw = (wanted - look.yaw) * EulerAngle.DegreesToRadians;
@@ -78,6 +93,25 @@ public sealed class WalkingBot : Component, IWalkerControlSource
         bool run = tracker.Route[tracker.Segment + 1].Speed > walker.walkSpeed;
         bool jump = jumpNow || stuck.Step(HeldStill(), dt);
         return new WalkerControls(move, run, jump);
+    }
+
+    /// <summary>Looks at the marksman's target while there is one, else along the route; fires when on target.</summary>
+    private void Look(MouseLook look, float routeYaw, Vector2 heading, float dt)
+    {
+        var eye = look.Transform.Position;
+        marksman.Step(World, eye, Vector3.Normalize(new Vector3(heading.X, 0f, heading.Y)), look.Transform.Forward, weapons);
+        fireNow |= marksman.Fire;
+        float yaw = routeYaw;
+        float pitch = 0f;
+        if (marksman.AimPoint is { } point)
+        {
+            var to = point - eye;
+            yaw = MathF.Atan2(to.X, to.Z) * EulerAngle.RadiansToDegrees;
+            pitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * EulerAngle.RadiansToDegrees - look.recoilY;
+        }
+
+        float turn = TurnDegreesPerSecond * dt;
+        look.Turn(Math.Clamp(EulerAngle.Signed(yaw - look.yaw - look.recoilX), -turn, turn), Math.Clamp(pitch - look.pitch, -turn, turn));
     }
 
     private bool HeldStill()

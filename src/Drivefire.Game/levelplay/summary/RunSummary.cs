@@ -13,6 +13,7 @@ public static class RunSummary
     [
         new LevelSummary(),
         new PlayerSummary(),
+        new OptionsMenuSummary(),
         new NpcSummary(),
     ];
 

@@ -5,8 +5,4 @@ namespace Drivefire.Game;
 /// <summary>What a built level tells the gameplay scene: where the player starts and the bot's way round.</summary>
 /// <param name="StartPosition">Where the player's root goes; every level starts it facing +z.</param>
 /// <param name="Route">From the start through every check point to the finish; the last point's speed is 0.</param>
-public sealed record BuiltLevel(Vector3 StartPosition, IReadOnlyList<RoutePoint> Route)
-{
-    /// <summary>A shooting level's NPC groups by game type ("Story Mode", "Faction War", "Wave Survival"); only the chosen one is active.</summary>
-    public IReadOnlyList<Drivefire.Engine.SceneObject> NpcGroups { get; init; } = [];
-}
+public sealed record BuiltLevel(Vector3 StartPosition, IReadOnlyList<RoutePoint> Route);

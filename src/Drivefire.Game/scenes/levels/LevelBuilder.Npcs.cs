@@ -11,9 +11,9 @@ internal sealed partial class LevelBuilder
 {
     private static readonly NavMeshSettings NavSettings = new() { AgentRadius = 0.4f, CellSize = 0.5f, StepHeight = 0.45f };
 
-    private SceneObject[] BuildNpcs(LevelLayout layout)
+    private void BuildNpcs(LevelLayout layout)
     {
-        if (layout.NavArea is not { } area) return [];
+        if (layout.NavArea is not { } area) return;
         if (layout.Loadout.Count > 0) levelRoot.AddComponent<LevelLoadout>().weapons = [.. layout.Loadout];
         Group("Navigation").AddComponent<NavMeshSurface>().Settings = NavSettings with
         {
@@ -24,16 +24,12 @@ internal sealed partial class LevelBuilder
 
         // Only the game type the options menu chose is switched on, before the controller counts its targets.
         int chosen = GameTypes.Current(world.Preferences);
-        var holder = Group("NPCs");
-        var groups = new SceneObject[GameTypes.Names.Length];
+        var groups = ShootingLevel.NpcGroups(levelRoot);
         for (int i = 0; i < groups.Length; i++)
         {
-            groups[i] = world.CreateObject(GameTypes.Names[i], holder);
             groups[i].SetActive(i == chosen);
             FillGroup(groups[i], layout.NpcGroups[i], layout.Tuning);
         }
-
-        return groups;
     }
 
     private void FillGroup(SceneObject group, NpcGroupLayout layout, NpcTuning tuning)

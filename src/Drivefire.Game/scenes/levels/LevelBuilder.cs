@@ -16,12 +16,11 @@ internal sealed partial class LevelBuilder(SceneObject levelRoot)
     {
         ArgumentNullException.ThrowIfNull(levelRoot);
         LevelDressing.Dress(layout);
-        var groups = new LevelBuilder(levelRoot).Build(layout);
-        return new BuiltLevel(layout.Start, layout.Route) { NpcGroups = groups };
+        new LevelBuilder(levelRoot).Build(layout);
+        return new BuiltLevel(layout.Start, layout.Route);
     }
 
-    /// <summary>Builds the level and returns its NPC groups, one per game type (none in a level without NPCs).</summary>
-    public SceneObject[] Build(LevelLayout layout)
+    public void Build(LevelLayout layout)
     {
         var look = LevelLooks.For(layout.Name, layout.Sky);
         var sky = levelRoot.AddComponent<LevelSky>();
@@ -46,7 +45,8 @@ internal sealed partial class LevelBuilder(SceneObject levelRoot)
         var pickups = Group("Pickups");
         foreach (var spot in layout.Coins) Coin(pickups, spot);
         foreach (var spot in layout.SavePoints) SavePoint(pickups, spot);
-        return BuildNpcs(layout);
+        Armoury(pickups, layout);
+        BuildNpcs(layout);
     }
 
     private SceneObject Group(string name) => world.CreateObject(name, levelRoot);
@@ -97,7 +97,8 @@ internal sealed partial class LevelBuilder(SceneObject levelRoot)
             Visual(gate, "Post", new Block(new Vector3(side * (half + 0.3f), 0.5f, 0f), new Vector3(0.5f, 5f, 0.5f), Palette.ObstacleWhite), isStatic: true);
         }
 
-        Visual(gate, "Banner", new Block(new Vector3(0f, 3.2f, 0f), new Vector3(block.Size.X + 1.1f, 0.9f, 0.3f), Palette.Finish), isStatic: true);
+        // The banner glows, so the finish reads from afar whatever the level's light.
+        Visual(gate, "Banner", new Block(new Vector3(0f, 3.2f, 0f), new Vector3(block.Size.X + 1.1f, 0.9f, 0.3f), Palette.Finish) { Surface = SurfaceKind.Glow }, isStatic: true);
         Visual(gate, "Line", new Block(new Vector3(0f, -1.48f, 0f), new Vector3(block.Size.X, 0.02f, 0.6f), Palette.RoadLine), isStatic: true);
     }
 
@@ -134,6 +135,11 @@ internal sealed partial class LevelBuilder(SceneObject levelRoot)
         item.AddComponent<SaveGame>();
         Visual(item, "Column", new Block(new Vector3(0f, 1.5f, 0f), new Vector3(0.7f, 3f, 0.7f), Palette.SavePoint), isStatic: false, PrimitiveShape.Cylinder);
         Visual(item, "Ring", new Block(new Vector3(0f, 0.02f, 0f), new Vector3(4f, 0.02f, 4f), Palette.SavePoint), isStatic: false, PrimitiveShape.Cylinder);
+        var label = world.CreateObject("Label", item);
+        label.Transform.LocalPosition = new Vector3(0f, 3.7f, 0f);
+        var text = label.AddComponent<WorldLabel>();
+        text.Text = "SAVE POINT";
+        text.Colour = Palette.SavePoint;
     }
 
     private SceneObject Pickup(SceneObject parent, string name, Vector3 ground, float size)

@@ -64,7 +64,8 @@ internal sealed partial class LevelLayout(string name, Rgba sky)
     public void Box(Vector3 foot, Vector3 size, Rgba colour, float yaw = 0f) =>
         Solids.Add(new Block(foot + Vector3.UnitY * (size.Y * 0.5f), size, colour, Yawed(yaw)));
 
-    public void Building(Vector3 foot, Vector3 size, int style) => Box(foot, size, Palette.Buildings[style % Palette.Buildings.Length]);
+    public void Building(Vector3 foot, Vector3 size, int style) =>
+        Solids.Add(new Block(foot + Vector3.UnitY * (size.Y * 0.5f), size, Palette.Buildings[style % Palette.Buildings.Length]) { Surface = SurfaceKind.Brick });
 
     /// <summary>A road surface from one point to another (it may climb), with a centre line and optionally kerbs.</summary>
     public void Road(Vector3 from, Vector3 to, float width, bool kerbs = true)

@@ -17,7 +17,7 @@ internal static class LevelLooks
         // Grey sea air, low sun.
         ["Harbour"] = Look("A8B6C4", "5E7289", 40f, 200f, sun: (250f, 30f), "F2E6D0", 0.85f, "8C9AAA", "4F5660"),
         // Dusty indoor light through high windows.
-        ["Warehouse"] = Look("6E7480", "3C4150", 25f, 120f, sun: (120f, 70f), "FFE2B0", 0.7f, "8A8E98", "5A5552", visible: false),
+        ["Warehouse"] = Look("6E7480", "3C4150", 25f, 120f, sun: (120f, 70f), "FFE2B0", 0.7f, "8A8E98", "A09A90", visible: false),
         // A warm late afternoon in the city.
         ["Downtown"] = Look("F0C9A0", "6F8FC0", 60f, 260f, sun: (290f, 24f), "FFD39A", 1.0f, "A7A2AE", "6C5A4C"),
         // Bright midday between the houses.
@@ -27,7 +27,7 @@ internal static class LevelLooks
         // Hard light and red rock.
         ["Canyon"] = Look("F3D2A6", "5C93C8", 70f, 300f, sun: (220f, 40f), "FFE0B0", 1.1f, "B4B0B6", "8A5A44"),
         // Night over the town; the decks are lit from their ceilings.
-        ["Car Park"] = Look("2E3B5C", "0E1428", 45f, 200f, sun: (200f, 65f), "D6E4FF", 0.55f, "7A8498", "4A4E5A", visible: false),
+        ["Car Park"] = Look("2E3B5C", "0E1428", 45f, 200f, sun: (200f, 65f), "D6E4FF", 0.55f, "8E96A8", "C8C2B0", visible: false),
         // Storm light over the fort.
         ["Fortress"] = Look("8E8A96", "3E3E52", 50f, 220f, sun: (30f, 35f), "FFE4C8", 0.8f, "8E8C9C", "5A4E4A"),
     };

@@ -38,7 +38,7 @@ internal static class Palette
         if (colour == Rock || colour == Canyon) return SurfaceKind.Rock;
         if (colour == Crate || colour == Timber) return SurfaceKind.Wood;
         if (colour == Fence || colour == Shelf) return SurfaceKind.Metal;
-        return Array.IndexOf(Buildings, colour) >= 0 ? SurfaceKind.Brick : SurfaceKind.Plain;
+        return SurfaceKind.Plain;
     }
 
     public static readonly Rgba[] Buildings =

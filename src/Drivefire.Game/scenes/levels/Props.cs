@@ -33,7 +33,7 @@ internal static class Props
         l.Prop(new Vector3(x, y, z), new Vector3(0.16f, height, 0.16f), LampPost, PrimitiveShape.Cylinder);
         var reach = Vector3.Transform(new Vector3(0f, 0f, 0.7f), LevelLayout.Yawed(yaw));
         l.Prop(new Vector3(x, y + height - 0.1f, z) + reach * 0.5f, new Vector3(0.12f, 0.1f, 0.9f), LampPost, yaw: yaw);
-        l.Prop(new Vector3(x, y + height - 0.25f, z) + reach, new Vector3(0.45f, 0.15f, 0.3f), LampGlow, yaw: yaw);
+        l.Props.Add(new Block(new Vector3(x, y + height - 0.25f, z) + reach, new Vector3(0.45f, 0.15f, 0.3f), LampGlow, LevelLayout.Yawed(yaw)) { Surface = SurfaceKind.Glow });
     }
 
     /// <summary>A sign board on two posts, facing <paramref name="yaw"/>.</summary>
@@ -74,5 +74,5 @@ internal static class Props
 
     /// <summary>A light panel under a deck, so a covered floor is lit from its ceiling.</summary>
     public static void CeilingLight(LevelLayout l, float x, float ceiling, float z) =>
-        l.Props.Add(new Block(new Vector3(x, ceiling - 0.04f, z), new Vector3(3f, 0.06f, 0.5f), LampGlow, Quaternion.Identity));
+        l.Props.Add(new Block(new Vector3(x, ceiling - 0.04f, z), new Vector3(4f, 0.06f, 0.8f), LampGlow, Quaternion.Identity) { Surface = SurfaceKind.Glow });
 }

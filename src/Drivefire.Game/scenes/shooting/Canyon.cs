@@ -63,6 +63,13 @@ internal static class Canyon
             .Enemy(-8f, 25f, 180f, y: Ledge).Enemy(10.5f, 10f, 200f, y: 4.6f)
             .Spawner(0f, 60f, 2, new SpawnWave(3, 6f), new SpawnWave(4, 8f), new SpawnWave(5, 8f));
 
+        // Arms and target boards: the scoped rifle for the long sight lines, one board up on a shelf.
+        l.WeaponPickup(new Vector3(0.5f, 0f, -13f), WeaponKind.ScopedRifle, 10);
+        l.Ammo(new Vector3(0.5f, 0f, 50f), WeaponKind.ScopedRifle, 10);
+        l.Target(new Vector3(2.5f, 0f, -4f), 190f);
+        l.Target(new Vector3(10.5f, 4.6f, 8f), 200f);
+        l.Target(new Vector3(5f, 0f, 42f), 238f);
+
         l.Walk(0.5f, 0f, -20f);
         l.Walk(0.5f, 0f, -6f);
         l.Walk(-8f, 0f, -3f);

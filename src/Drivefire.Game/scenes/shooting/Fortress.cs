@@ -60,6 +60,13 @@ internal static class Fortress
         l.Save(new Vector3(10f, WallWalk, 22f));
         l.Finish(new Vector3(10f, 0f, 55f), 5f);
 
+        // Arms and target boards: a rifle before the gate, rounds below the keep.
+        l.WeaponPickup(new Vector3(0.5f, 0f, -10f), WeaponKind.Rifle, 90);
+        l.Ammo(new Vector3(10f, 0f, 52f), WeaponKind.Rifle, 60);
+        l.Target(new Vector3(-6f, 0f, -4f), 158f);
+        l.Target(new Vector3(4f, 0f, 20f), 208f);
+        l.Target(new Vector3(16f, 0f, 44f), 220f);
+
         // The garrison: guards in the courtyard, on the wall-walk and by the keep, patrols along the walls.
         l.Tuning = NpcTuning.Elite;
         l.NavArea = new Area(-30f, 30f, -25f, 65f);

@@ -49,6 +49,13 @@ internal static class Outpost
         l.Waves.Enemy(-9f, 9f, 0f).Enemy(9f, 28f, 200f)
             .Spawner(0f, 33f, 2, new SpawnWave(2, 8f), new SpawnWave(3, 6f));
 
+        // Arms and target boards: a quiet pistol on the way, rounds for the pistol, boards to practise on.
+        l.WeaponPickup(new Vector3(-6f, 0f, 8f), WeaponKind.SilencedPistol);
+        l.Ammo(new Vector3(-6f, 0f, 14f), WeaponKind.Pistol);
+        l.Target(new Vector3(4.5f, 0f, -6f), 196f);
+        l.Target(new Vector3(-10f, 0f, 10f), 162f);
+        l.Target(new Vector3(9f, 0f, 27f), 255f);
+
         l.Walk(0.5f, 0f, -20f);
         l.Walk(0.5f, 0f, -8f);
         l.Walk(-6f, 0f, -2f);

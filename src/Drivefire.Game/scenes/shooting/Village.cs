@@ -66,6 +66,13 @@ internal static class Village
             .Spawner(6f, 44f, 3, new SpawnWave(3, 6f), new SpawnWave(4, 8f))
             .Spawner(20f, -10f, 2, new SpawnWave(2, 12f), new SpawnWave(3, 10f));
 
+        // Arms and target boards: the shotgun on the west lane, its shells by the square.
+        l.WeaponPickup(new Vector3(-8f, 0f, 12f), WeaponKind.Shotgun, 12);
+        l.Ammo(new Vector3(6f, 0f, 38f), WeaponKind.Shotgun, 12);
+        l.Target(new Vector3(3f, 0f, 3.5f), 200f);
+        l.Target(new Vector3(-12f, 0f, 12f), 158f);
+        l.Target(new Vector3(12f, 0f, 40f), 224f);
+
         l.Walk(0.5f, 0f, -20f);
         l.Walk(0.5f, 0f, -1f);
         l.Walk(-8f, 0f, 2f);

@@ -65,6 +65,13 @@ internal static class Warehouse
         l.Waves.Ally(2.5f, -19f).Enemy(-12f, 16f, 180f).Enemy(8f, 17f, 200f)
             .Spawner(0.5f, 40f, 2, new SpawnWave(2, 6f), new SpawnWave(3, 8f), new SpawnWave(4, 8f));
 
+        // Arms and target boards: the rifle in the middle aisle, its rounds in the yard.
+        l.WeaponPickup(new Vector3(0.5f, 0f, -5f), WeaponKind.Rifle, 60);
+        l.Ammo(new Vector3(0.5f, 0f, 33f), WeaponKind.Rifle, 60);
+        l.Target(new Vector3(10f, 0f, -14f), 238f);
+        l.Target(new Vector3(-1.5f, 0f, 9f), 180f);
+        l.Target(new Vector3(-4f, 0f, 38f), 143f);
+
         l.Walk(0.5f, 0f, -20f);
         l.Walk(0.5f, 0f, 10f);
         l.Walk(0.5f, 0f, 16f);

@@ -64,11 +64,17 @@ public sealed class InputReplayTests
         { "empty", _ => [], "is not a Drivefire recording" },
         { "header only", b => b[..12], "is truncated after 0 frames" },
         { "not a recording", _ => "hello world, not input"u8.ToArray(), "is not a Drivefire recording" },
-        { "newer version", b => Patch(b, 5, 9), "has version 9; this build reads version 2" },
+        { "newer version", b => Patch(b, 5, 9), "has version 9; this build reads version 4" },
         { "other key table", b => Patch(b, 6, 1), "was recorded by a build with different input tables" },
         { "cut mid-frame", b => b[..(b.Length - 40)], "is truncated after 2 frames" },
         { "no end record", _ => Recording(3, finish: false), "is truncated after 3 frames" },
-        { "wrong frame count", b => Patch(b, b.Length - 4, 7), "says it holds 7 frames but holds 3" },
+        { "wrong frame count", b => Patch(b, b.Length - 13, 7), "says it holds 7 frames but holds 3" },
+        { "level beyond the last", b => PatchInt(b, LevelOffset, 12), "starts at level 12; levels are 0 to 9" },
+        { "negative level", b => PatchInt(b, LevelOffset, -5), "starts at level -5; levels are 0 to 9" },
+        { "huge level", b => PatchInt(b, LevelOffset, int.MaxValue), "starts at level 2147483647; levels are 0 to 9" },
+        { "autoplay not a switch", b => Patch(b, LevelOffset + 4, 7), "has a damaged header (the autoplay switch)" },
+        { "negative settings count", b => PatchInt(b, SettingsOffset, -1), "has a damaged header (the settings)" },
+        { "bytes after the end", b => [.. b, 0x46], "has bytes after its end record" },
     };
 
     [Theory]
@@ -88,6 +94,17 @@ public sealed class InputReplayTests
         var error = Assert.Throws<InvalidDataException>(() => InputReplay.Load(path));
 
         Assert.StartsWith($"replay file '{path}' cannot be read", error.Message, StringComparison.Ordinal);
+    }
+
+    // Magic, version, the four table sizes and the seed come first; the scene name "Scene" is 1 + 5 bytes.
+    private const int LevelOffset = 15;
+    private const int SettingsOffset = LevelOffset + 4 + 1 + 6;
+
+    private static byte[] PatchInt(byte[] bytes, int at, int value)
+    {
+        var copy = (byte[])bytes.Clone();
+        BitConverter.TryWriteBytes(copy.AsSpan(at), value);
+        return copy;
     }
 
     private static byte[] Patch(byte[] bytes, int at, byte value)

@@ -31,7 +31,7 @@ public sealed class CullingAndBatchingTests
     [Fact]
     public void StaticsMergeByGroundCellAndKeepTranslucentApart()
     {
-        var builder = new StaticBatchBuilder(new SceneLighting());
+        var builder = new StaticBatchBuilder();
         var cell = StaticBatchBuilder.CellSize;
 
         var chunks = builder.Build([Box(new(1, 0, 1)), Box(new(3, 0, 5)), Box(new(cell + 1, 0, 1)), Box(new(2, 0, 2), alpha: 0.5f)]);
@@ -47,7 +47,7 @@ public sealed class CullingAndBatchingTests
     [Fact]
     public void ACellOutgrowingSixteenBitIndicesIsSplit()
     {
-        var builder = new StaticBatchBuilder(new SceneLighting());
+        var builder = new StaticBatchBuilder();
         var boxes = Enumerable.Range(0, 3000).Select(i => Box(new Vector3(i % 50, 0, i / 50 % 50))).ToList();
 
         var chunks = builder.Build(boxes);
@@ -64,7 +64,7 @@ public sealed class CullingAndBatchingTests
     [InlineData(2f, -3f, 0.5f)]
     public void MergedFacesStayOutwardUnderAnyScale(float sx, float sy, float sz)
     {
-        var chunk = Assert.Single(new StaticBatchBuilder(new SceneLighting()).Build([Box(new(0, 0, 5), new Vector3(sx, sy, sz))]));
+        var chunk = Assert.Single(new StaticBatchBuilder().Build([Box(new(0, 0, 5), new Vector3(sx, sy, sz))]));
         var mesh = chunk.Mesh;
 
         for (var t = 0; t < mesh.Indices.Count; t += 3)
@@ -78,11 +78,34 @@ public sealed class CullingAndBatchingTests
     }
 
     [Fact]
-    public void TheSunBakesTopFacesBrighterThanUndersides()
+    public void TextureCoordinatesCountMetresSoGrainIsTheSameSizeOnEveryBox()
     {
-        var mesh = Assert.Single(new StaticBatchBuilder(new SceneLighting()).Build([Box(Vector3.Zero)])).Mesh;
+        DrawItem Slab(float length) => new(PrimitiveShape.Box, Matrix4x4.CreateScale(length, 0.5f, 2f), new Rgba(0.5f, 0.5f, 0.5f), true, SurfaceKind.Asphalt);
+        float TopSpan(float length)
+        {
+            var mesh = Assert.Single(new StaticBatchBuilder().Build([Slab(length)])).Mesh;
+            var top = Enumerable.Range(0, mesh.VertexCount).Where(i => mesh.Normals[i].Y > 0.9f).Select(i => mesh.TexCoords[i].X).ToList();
+            return top.Max() - top.Min();
+        }
 
-        uint ColourFacing(Vector3 normal) => mesh.Colors[mesh.Normals.FindIndex(n => Vector3.Distance(n, normal) < 1e-4f)];
-        Assert.True(ColorBytes.Unpack(ColourFacing(Vector3.UnitY)).X > ColorBytes.Unpack(ColourFacing(-Vector3.UnitY)).X + 0.1f);
+        var tile = Drivefire.Desktop.Rendering.Surfaces.TextureGenerator.TileMetres(SurfaceKind.Asphalt);
+        Assert.Equal(8f / tile, TopSpan(8f), 4);
+        Assert.Equal(32f / tile, TopSpan(32f), 4);
+    }
+
+    [Fact]
+    public void PaintWaterAndLightsStayOutOfTheShadowPass()
+    {
+        DrawItem Item(Vector3 size, SurfaceKind surface) => new(PrimitiveShape.Box, Matrix4x4.CreateScale(size), new Rgba(0.5f, 0.5f, 0.5f), true, surface);
+
+        var chunks = new StaticBatchBuilder().Build(
+        [
+            Item(new Vector3(4f, 0.02f, 4f), SurfaceKind.Asphalt),
+            Item(new Vector3(4f, 1f, 4f), SurfaceKind.Water),
+            Item(new Vector3(1f, 0.1f, 1f), SurfaceKind.Glow),
+            Item(new Vector3(1f, 3f, 1f), SurfaceKind.Brick),
+        ]);
+
+        Assert.Equal([SurfaceKind.Brick], chunks.Where(c => c.CastsShadow).Select(c => c.Surface));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine;
+using Drivefire.Engine.Input;
 using Drivefire.Game;
 using Drivefire.Kits.Shooter;
 using Drivefire.Tests.Kits;
@@ -18,7 +19,7 @@ internal sealed class RigWorld : FlatGroundWorld
         Walker.Transform.Position = new Vector3(0f, 0.05f, 0f);
         if (recenter) Walker.Object.AddComponent<WorldRecenter>();
         Rig = CameraControl.Attach(Walker);
-        Input.Source = Toggle;
+        Input.Source = Aiming;
         Delta = frame;
         Step(settle);
     }
@@ -30,8 +31,8 @@ internal sealed class RigWorld : FlatGroundWorld
     public Transform Pivot => Look.Transform;
     public PlayerInput Input => Walker.Object.GetComponent<PlayerInput>()!;
 
-    /// <summary>The camera toggle as the tests press it; everything else comes from the devices.</summary>
-    public ScriptedToggle Toggle { get; } = new();
+    /// <summary>Aiming as the tests hold it, on top of the devices.</summary>
+    public ScriptedAim Aiming { get; } = new();
     public PlayerVitals Vitals => Walker.Object.GetComponent<PlayerVitals>()!;
     public Ironsights Sights => Walker.Object.GetComponent<Ironsights>()!;
     public float Now => World.Clock.Time;
@@ -52,15 +53,13 @@ internal sealed class RigWorld : FlatGroundWorld
     /// <summary>The toggle goes down this frame and stays held.</summary>
     public void PressToggle()
     {
-        Toggle.Press = true;
-        Toggle.Hold = true;
+        World.Input.SetKey(Key.V, true);
         Frames(1);
-        Toggle.Press = false;
     }
 
     public void ReleaseToggle()
     {
-        Toggle.Hold = false;
+        World.Input.SetKey(Key.V, false);
         Frames(1);
     }
 
@@ -73,16 +72,14 @@ internal sealed class RigWorld : FlatGroundWorld
     }
 }
 
-/// <summary>Reads the devices as the player's input does, then presses and holds the camera toggle as told.</summary>
-internal sealed class ScriptedToggle : IPlayerInputSource
+/// <summary>Reads the devices as the player's input does, then aims when told.</summary>
+internal sealed class ScriptedAim : IPlayerInputSource
 {
-    public bool Press { get; set; }
-    public bool Hold { get; set; }
+    public bool Aim { get; set; }
 
     public void Fill(PlayerInput input)
     {
         PlayerInputDevices.Read(input.World, input);
-        input.toggleCameraPress = Press;
-        input.toggleCameraHold = Hold;
+        input.zoomHold |= Aim;
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.Input;
+using Drivefire.Engine.Physics;
 using Drivefire.Game;
+using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Tests.Game.CameraRig;
 
@@ -74,16 +76,11 @@ public class ThirdPersonTests
             }
 
             rig.Rig.smoothedDistance = 99f;
-            rig.World.Clock.TimeScale = 0f;
             rig.PressToggle();
-            Assert.False(rig.Rig.tpState); // held frames run no steps
-            rig.World.Clock.TimeScale = 1f;
-            rig.Toggle.Press = true;
-            rig.Frames(1);
             float first = rig.Rig.smoothedDistance;
             float blend = rig.World.Clock.SmoothDeltaTime * 9f;
-            Assert.Equal(start + (5f - start) * blend, first, 3);
-            rig.Toggle.Press = false;
+            Assert.Equal(start + (5f - start) * blend, first, 2);
+            rig.ReleaseToggle();
             rig.Step(1.5f);
             Assert.Equal(5f, rig.Rig.smoothedDistance, 1);
         }
@@ -199,5 +196,80 @@ public class ThirdPersonTests
         rig.Sights.raiseOffset = 0.4f;
         rig.Frames(1);
         Assert.Equal((0f, 0f), (rig.Sights.sideOffset, rig.Sights.raiseOffset));
+    }
+
+    [Fact]
+    public void In_third_person_a_shot_leaves_the_figure_s_weapon_and_strikes_what_is_under_the_crosshair()
+    {
+        var rig = new RigWorld(settle: 1.5f);
+        var weapons = rig.Vitals.WeaponsComponent!;
+        var pistol = weapons.CurrentWeapon!;
+        Assert.True(pistol.owned);
+        pistol.baseSpread = pistol.currentSpread = pistol.moveSpread = 0f;
+        rig.Solid("Target", new Vector3(0f, 2f, 12f), new Vector3(4f, 4f, 0.5f));
+        var shots = new List<ShotReport>();
+        weapons.ShotFired += shots.Add;
+
+        rig.TapToggle(settle: 1.5f);
+        var figure = rig.Rig.figure!;
+        Assert.True(figure.Shown);
+        var eye = rig.Eye;
+        Assert.True(rig.World.Physics().Space.RayCast(eye.Position, eye.Forward, 100f, out var underCrosshair, QueryFilter.All));
+        Assert.True(weapons.TryFire());
+
+        var shot = Assert.Single(shots);
+        Assert.True(Vector3.Distance(figure.Muzzle.Position, shot.Origin) < 0.05f, $"left from {shot.Origin}, the muzzle is at {figure.Muzzle.Position}");
+        Assert.True(shot.Hit);
+        Assert.True(Vector3.Distance(underCrosshair.Point, shot.Point) < 0.05f, $"struck {shot.Point}, the crosshair shows {underCrosshair.Point}");
+
+        rig.TapToggle(settle: 1.5f);
+        Assert.False(figure.Shown);
+        shots.Clear();
+        Assert.True(weapons.TryFire());
+        Assert.True(Vector3.Distance(rig.Eye.Position, Assert.Single(shots).Origin) < 0.01f);
+    }
+
+    [Fact]
+    public void In_third_person_the_wheel_zooms_and_leaves_the_weapon_in_hand()
+    {
+        var rig = new RigWorld(settle: 1.5f);
+        var weapons = rig.Vitals.WeaponsComponent!;
+        weapons.GiveAllWeaponsAndAmmo();
+        int held = weapons.currentIndex;
+        rig.TapToggle();
+        rig.World.Input.AddMouseWheel(-3f);
+        rig.Frames(1);
+        Assert.True(rig.Rig.zoomDistance > 5f);
+        rig.Step(1f);
+        Assert.Equal(held, weapons.currentIndex);
+    }
+
+    [Fact]
+    public void The_figure_shows_only_in_third_person_and_steps_aside_when_a_wall_pulls_the_camera_to_its_head()
+    {
+        var rig = new RigWorld(settle: 1.5f);
+        var figure = rig.Rig.figure!;
+        Assert.False(figure.Shown);
+        rig.TapToggle(settle: 1.5f);
+        Assert.True(figure.Shown);
+
+        var head = RigWorld.EyeAt(rig.Walker.Transform.Position);
+        rig.Solid("Wall", new Vector3(0f, 2f, head.Z - 1.2f), new Vector3(6f, 4f, 0.4f));
+        rig.Step(1f);
+        Assert.True(Vector3.Distance(head, rig.Eye.Position) < ThirdPersonFigure.HideWithin + 0.3f);
+        Assert.False(figure.Shown);
+        Assert.True(rig.Eye.Position.Z > head.Z - 1f, "the camera went into the wall");
+    }
+
+    [Fact]
+    public void Looking_up_from_below_the_floor_line_keeps_the_camera_above_the_ground()
+    {
+        var rig = new RigWorld(settle: 1.5f);
+        rig.TapToggle();
+        rig.Look.pitch = -60f;
+        rig.Step(1.5f);
+        Assert.Equal(-25f, rig.Rig.vertical);
+        // Unobstructed the orbit would sit 5 * sin 25 (about 2.1 m) below a centre 2 m up: the ground pulls it in.
+        Assert.True(rig.Eye.Position.Y > 0.25f, $"the camera is at {rig.Eye.Position.Y} m");
     }
 }

@@ -74,7 +74,7 @@ public sealed class NpcCombatTests
         arena.Step(0.5f);
         var facing = ally.AI.Transform.Rotation;
 
-        ally.AI.StartRoutine(ally.AI.RotateTowards(new Vector3(5f, 0f, 20f), 10f, 2f, false), nameof(AI.RotateTowards));
+        ally.AI.RotateTowards(new Vector3(5f, 0f, 20f), 10f, 2f, false);
         arena.Step(1f);
 
         Assert.Equal(facing, ally.AI.Transform.Rotation);

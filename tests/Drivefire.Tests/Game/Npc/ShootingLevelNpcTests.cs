@@ -68,7 +68,7 @@ public sealed class ShootingLevelNpcTests : IDisposable
         using (var json = new System.Text.Json.Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            new NpcSummary().Write(json, host.World);
+            RunSummary.Write(json, host.World);
             json.WriteEndObject();
         }
 

@@ -1,5 +1,6 @@
 using Drivefire.Engine.UI;
 using Drivefire.Game;
+using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Tests.Game.Shooting;
 
@@ -31,6 +32,8 @@ public sealed class ShootingLevelEndToEndTests : IDisposable
         var registry = Drivefire.Kits.Shooter.NpcRegistry.Find(host.World)!;
         Assert.Equal(registry.EnemiesJoined, registry.EnemiesKilled);
         Assert.True(host.World.FindComponent<Drivefire.Kits.Shooter.PlayerVitals>()!.HitPoints < 100f, "the enemies never hurt the bot");
+        var weapons = walker.GetComponent<PlayerVitals>()!.WeaponsComponent!;
+        Assert.True(weapons.shotsHit > 0, $"none of the bot's {weapons.shotsFired} shots in level {level} hit a target");
         Assert.Equal(1, run.StoredUnlock(level + 1));
     }
 

@@ -224,6 +224,22 @@ public sealed class PlayerWeaponsTests
         Assert.Same(armed.Vitals.Object, nearHit.Attacker);
     }
 
+    [Theory]
+    [InlineData(1.2f, 1)]
+    [InlineData(3f, 0)]
+    public void A_melee_strike_hurts_only_within_arms_reach_and_uses_no_round(float distance, int hits)
+    {
+        var armed = new ArmedWorld();
+        var target = armed.Target(ArmedWorld.Ahead(distance + 0.5f));
+        int rounds = armed.Weapon.ammoInMagazine;
+        Assert.True(armed.Weapons.Melee());
+        Assert.False(armed.Weapons.Melee(), "a second strike before the first is over");
+
+        Assert.Equal(hits, target.Hits.Count);
+        Assert.All(target.Hits, h => Assert.Equal(DamageKind.Melee, h.Kind));
+        Assert.Equal(rounds, armed.Weapon.ammoInMagazine);
+    }
+
     [Fact]
     public void Giving_all_weapons_and_pickups_fill_the_inventory_within_its_limits()
     {

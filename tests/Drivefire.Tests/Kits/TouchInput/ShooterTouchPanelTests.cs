@@ -17,6 +17,11 @@ public sealed class ShooterTouchPanelTests
     private SceneObject panel = null!;
 
     public ShooterTouchPanelTests()
+        : this(reveal: true)
+    {
+    }
+
+    private ShooterTouchPanelTests(bool reveal)
     {
         host = new HeadlessHost([new SceneDefinition("Touch", world =>
         {
@@ -26,6 +31,7 @@ public sealed class ShooterTouchPanelTests
         })]);
         host.Start();
         host.Step();
+        if (reveal) panel.GetComponent<TouchReveal>()!.Reveal();
     }
 
     private VirtualInput Virtual => host.World.GetVirtualInput();
@@ -78,7 +84,7 @@ public sealed class ShooterTouchPanelTests
     public void Fingers_fire_and_look_at_once_and_a_finger_on_a_button_never_looks()
     {
         var fire = RectOf(ShooterInputNames.Fire);
-        var lookSpot = new Vector2(450f, 80f);
+        var lookSpot = new Vector2(450f, 30f);
         host.Input.SetTouches([
             new Touch(1, fire.Center, Vector2.Zero, TouchPhase.Began),
             new Touch(2, lookSpot, Vector2.Zero, TouchPhase.Began),
@@ -102,6 +108,23 @@ public sealed class ShooterTouchPanelTests
         host.Step();
         host.Step();
         Assert.Equal(0f, Virtual.GetAxis("Mouse X"));
+    }
+
+    [Fact]
+    public void A_mouse_player_never_sees_the_controls_and_a_finger_brings_them_out()
+    {
+        var hidden = new ShooterTouchPanelTests(reveal: false);
+        var controls = hidden.panel;
+        Assert.All(controls.Children, c => Assert.False(c.ActiveSelf));
+
+        // Touches while the view has the mouse are fingers: the host reports no mouse touches then.
+        hidden.host.Input.SetTouches([new Touch(1, new Vector2(100f, 100f), Vector2.Zero, TouchPhase.Began)]);
+        hidden.host.Step();
+        Assert.All(controls.Children, c => Assert.False(c.ActiveSelf));
+        hidden.host.Input.CursorCaptureWanted = true;
+        hidden.host.Input.SetTouches([new Touch(2, new Vector2(100f, 100f), Vector2.Zero, TouchPhase.Began)]);
+        hidden.host.Step();
+        Assert.All(controls.Children, c => Assert.True(c.ActiveSelf));
     }
 
     [Fact]
