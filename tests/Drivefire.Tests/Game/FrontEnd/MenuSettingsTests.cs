@@ -24,6 +24,41 @@ public sealed class MenuSettingsTests
     }
 
     [Fact]
+    public void The_rows_step_their_values_and_show_them()
+    {
+        var rig = new MenuRig();
+        rig.Host.Step();
+        rig.Menu.SettingsMenu!.Open();
+        rig.Host.Step();
+        UIButton Control(string row, string name) =>
+            SceneTree.Descendants(rig.World.Find("SettingsPanel")!).Single(o => o.Name == row).Children.Single(c => c.Name == name).GetComponent<UIButton>()!;
+        UIText Shown(string row) =>
+            SceneTree.Descendants(rig.World.Find("SettingsPanel")!).Single(o => o.Name == row).GetComponentInChildren<SettingRow>(includeInactive: true)!.valueText;
+
+        Control("Master volume", "Less").Click();
+        Control("Master volume", "Less").Click();
+        rig.Menu.SettingsMenu.ShowTab(1);
+        Control("Invert Y (look)", "Value").Click();
+        rig.Menu.SettingsMenu.ShowTab(4);
+        Control("Window size", "Value").Click();
+        Control("Frame cap", "Value").Click();
+        rig.Host.Step();
+        var settings = rig.World.PlayerSettings;
+
+        Assert.Equal(0.9f, settings.MasterVolume, 3);
+        Assert.True(settings.InvertY);
+        Assert.Equal((800, 600), (settings.WindowWidth, settings.WindowHeight));
+        Assert.Equal(30, settings.FrameCap);
+        var video = (Shown("Window size").Text, Shown("Frame cap").Text);
+        rig.Menu.SettingsMenu.ShowTab(0);
+        rig.Host.Step();
+        var audio = Shown("Master volume").Text;
+
+        Assert.Equal(("800 x 600", "30 fps"), video);
+        Assert.Equal("90%", audio);
+    }
+
+    [Fact]
     public void The_footer_names_the_keys_of_the_device_used_last_and_follows_a_rebinding()
     {
         var rig = new MenuRig();
