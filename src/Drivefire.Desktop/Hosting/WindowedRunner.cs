@@ -137,6 +137,7 @@ internal sealed class WindowedRunner : IDisposable
 
     public void Dispose()
     {
+        live.Dispose();
         audio?.Dispose();
         fonts.Dispose();
         view.Dispose();

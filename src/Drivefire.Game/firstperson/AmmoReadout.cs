@@ -9,8 +9,9 @@ namespace Drivefire.Game;
 
 /// <summary>
 /// The weapon's name and its ammunition, the magazine's count large and the spare rounds after it,
-/// at the foot of the HUD between the on-screen stick and buttons, clear of the banners and the
-/// health bar; hidden while nothing is in hand. The name line is rebuilt only when it changes, and counts come ready-made.
+/// at the foot of the HUD between the on-screen stick and buttons and above the footer hint, clear
+/// of the banners and the health bar; hidden while nothing is in hand. The name line is rebuilt
+/// only when it changes, and counts come ready-made.
 /// </summary>
 public sealed class AmmoReadout : Component
 {
@@ -33,7 +34,7 @@ public sealed class AmmoReadout : Component
     /// <summary>Builds the two labels under <paramref name="hud"/> and the readout that fills them.</summary>
     public static AmmoReadout Build(SceneObject hud)
     {
-        var panel = ScreenWidgets.Box(hud, "AmmoPanel", ScreenWidgets.Bottom, new Vector2(0f, -24f), new Vector2(520f, 136f), Backing);
+        var panel = ScreenWidgets.Box(hud, "AmmoPanel", ScreenWidgets.Bottom, new Vector2(0f, -64f), new Vector2(520f, 136f), Backing);
         var name = ScreenWidgets.Label(panel, "", 30f, ScreenWidgets.Muted, ScreenWidgets.Top, new Vector2(0f, 8f), new Vector2(500f, 42f), "WeaponName");
         var count = ScreenWidgets.Label(panel, "", 64f, ScreenWidgets.Ink, ScreenWidgets.Bottom, new Vector2(-70f, -6f), new Vector2(220f, 84f), "Ammo");
         count.Alignment = TextAlignment.MiddleRight;
