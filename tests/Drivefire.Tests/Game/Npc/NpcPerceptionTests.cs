@@ -38,6 +38,18 @@ public sealed class NpcPerceptionTests
         Assert.True(heard == npc.AI.heardPlayer, situation);
     }
 
+    /// <summary>A guard <paramref name="ahead"/> metres in front of the player, past its spawn grace, with the player as its target.</summary>
+    private static (NpcArena Arena, AI Guard) GuardWatchingThePlayer(float ahead, float yaw)
+    {
+        var arena = new NpcArena();
+        var guard = arena.Npc(2, NpcArena.PlayerStart + new Vector3(0f, 0f, ahead), yaw, ai => ai.standWatch = true);
+        arena.Start();
+        arena.Step(1.5f);
+        guard.AI.target = arena.Player.Transform;
+        guard.AI.targetEyeHeight = NpcRegistry.PlayerAimHeight(arena.Player);
+        return (arena, guard.AI);
+    }
+
     public static TheoryData<string, bool> BehindCases => new()
     {
         { "an idle guard", false },
@@ -51,13 +63,7 @@ public sealed class NpcPerceptionTests
     [MemberData(nameof(BehindCases))]
     public void A_player_behind_an_idle_guard_is_not_seen_but_one_that_is_alert_or_a_sprinter_is(string situation, bool seen)
     {
-        var arena = new NpcArena();
-        var guard = arena.Npc(2, NpcArena.PlayerStart + new Vector3(0f, 0f, 8f), yaw: 0f, ai => ai.standWatch = true);
-        arena.Start();
-        arena.Step(1.5f);
-        var ai = guard.AI;
-        ai.target = arena.Player.Transform;
-        ai.targetEyeHeight = NpcRegistry.PlayerAimHeight(arena.Player);
+        var (arena, ai) = GuardWatchingThePlayer(8f, yaw: 0f);
         switch (situation)
         {
             case "a guard hurt in the last 6 s": ai.attackedTime = arena.Now - 1f; break;
@@ -77,14 +83,8 @@ public sealed class NpcPerceptionTests
     [InlineData(0.01f, false)]
     public void A_target_exactly_at_the_sight_range_is_tested_and_one_beyond_it_is_out_of_range(float beyond, bool seen)
     {
-        var arena = new NpcArena();
-        var guard = arena.Npc(2, NpcArena.PlayerStart + new Vector3(0f, 0f, 20f), yaw: 180f, ai => ai.standWatch = true);
-        arena.Start();
-        arena.Step(1.5f);
-        var ai = guard.AI;
-        ai.target = arena.Player.Transform;
-        ai.targetEyeHeight = NpcRegistry.PlayerAimHeight(arena.Player);
-        var eye = guard.Position + Vector3.UnitY * ai.eyeHeight;
+        var (arena, ai) = GuardWatchingThePlayer(20f, yaw: 180f);
+        var eye = ai.Transform.Position + Vector3.UnitY * ai.eyeHeight;
         ai.attackRangeAmt = Vector3.Distance(eye, arena.Player.Transform.Position + Vector3.UnitY * ai.targetEyeHeight) - beyond;
 
         ai.CanSeeTarget();
@@ -114,5 +114,26 @@ public sealed class NpcPerceptionTests
         ai.TargetAIComponent = enemy.AI;
         ai.CanSeeTarget();
         Assert.True(ai.targetVisible);
+    }
+
+    [Fact]
+    public void With_debug_drawing_on_only_an_npc_asking_for_gizmos_draws_its_eye_facing_sides_and_sight_line()
+    {
+        var arena = new NpcArena();
+        var shown = arena.Npc(2, new Vector3(0f, 0f, 5f), setUp: ai =>
+        {
+            ai.standWatch = true;
+            ai.drawDebugGizmos = true;
+        });
+        arena.Npc(2, new Vector3(8f, 0f, 5f), setUp: ai => ai.standWatch = true);
+        arena.Start();
+        var shapes = Drivefire.Engine.Debug.WorldDebugShapes.DebugShapes(arena.World);
+        shapes.Enabled = true;
+        arena.Step(0.1f);
+
+        // Feet, eye, sight end, facing and the two sides; the sight line and the line to the target.
+        Assert.Equal(6, shapes.Spheres.Count);
+        Assert.Contains(shapes.Spheres, s => Vector3.Distance(s.Centre, shown.Position + Vector3.UnitY * shown.AI.eyeHeight) < 1e-3f);
+        Assert.InRange(shapes.Lines.Count, 1, 2);
     }
 }
