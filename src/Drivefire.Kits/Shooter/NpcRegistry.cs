@@ -15,6 +15,7 @@ public sealed class NpcRegistry : Component
     public const float ProneFactor = 0.75f;
 
     private FPSWalker? player;
+    private long playerSearchedFrame = -1;
 
     public List<INpc> Npcs { get; } = [];
 
@@ -34,6 +35,9 @@ public sealed class NpcRegistry : Component
         {
             if (player.IsGone() || !player!.Object.ActiveInHierarchy)
             {
+                // Without a player every NPC's query would search the whole scene again: once a frame is enough.
+                if (playerSearchedFrame == Time.FrameCount) return null;
+                playerSearchedFrame = Time.FrameCount;
                 player = World.FindWithTag(FirstPersonPlayer.PlayerTag)?.GetComponent<FPSWalker>();
             }
 
