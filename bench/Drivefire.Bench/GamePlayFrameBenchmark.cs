@@ -7,9 +7,11 @@ using Drivefire.Game;
 namespace Drivefire.Bench;
 
 /// <summary>
-/// One headless frame of the "GamePlay" scene on a driving level while the bot drives it: the
-/// controller, the car, its camera, the level's triggers and the physics step. Each iteration
-/// starts the level afresh and drives its first ten seconds, so every iteration sees the same road.
+/// One headless frame of the "GamePlay" scene while the bots play it: on a driving level the
+/// controller, the car, its camera, the level's triggers and the physics step; on a shooting level
+/// the walker, its weapons (the bot aims and fires at the target boards), the camera rig and the
+/// NPCs. Each iteration starts the level afresh and plays its first ten seconds, so every
+/// iteration sees the same road.
 /// </summary>
 [MemoryDiagnoser]
 public class GamePlayFrameBenchmark
@@ -17,7 +19,7 @@ public class GamePlayFrameBenchmark
     private const int FramesPerIteration = 600;
     private HeadlessHost host = null!;
 
-    [Params(0, 2, 4, 6, 8)]
+    [Params(0, 1, 2, 3, 4, 5, 6, 7, 8, 9)]
     public int Level { get; set; }
 
     [GlobalSetup]

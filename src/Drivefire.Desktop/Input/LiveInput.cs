@@ -25,6 +25,7 @@ internal sealed class LiveInput
         frame.MouseDelta = Raylib.GetMouseDelta();
         frame.Wheel = Raylib.GetMouseWheelMove();
         GamepadMap.Read(0, frame);
+        frame.WindowFocused = Raylib.IsWindowFocused();
 
         // While captured the pointer is a look device, not a finger.
         if (!captured && frame.Buttons[(int)EngineMouseButton.Left])

@@ -119,9 +119,6 @@ public sealed partial class CameraControl : Component, IPlayerViewRig
 
     bool IPlayerViewRig.ViewUnderwater { get => viewUnderwater; set => viewUnderwater = value; }
 
-    /// <summary>"first" or "third", as the run summary reports it.</summary>
-    public string ModeName => thirdPersonActive ? "third" : "first";
-
     /// <summary>Runs after the movement, the look and the weapons, so the view shows where they ended up this frame.</summary>
     protected override void OnLateFrame()
     {

@@ -27,15 +27,15 @@ public sealed partial class MainMenu1
         pendingPress = -1;
     }
 
-    /// <summary>Arrows walk the two columns; Enter, Space or the pad's A press the focused button on the next draw.</summary>
+    /// <summary>The arrows, the d-pad or the stick walk the two columns; Enter, Space or the pad's A press the focused button on the next draw.</summary>
     private void ReadFocusKeys()
     {
         var input = World.Input;
         int rowStep = 0, columnStep = 0;
-        if (input.GetKeyDown(Key.Up)) rowStep = -1;
-        if (input.GetKeyDown(Key.Down)) rowStep = 1;
-        if (input.GetKeyDown(Key.Left)) columnStep = -1;
-        if (input.GetKeyDown(Key.Right)) columnStep = 1;
+        if (input.GetKeyDown(Key.Up) || input.GetGamepadButtonDown(GamepadButton.DPadUp)) rowStep = -1;
+        if (input.GetKeyDown(Key.Down) || input.GetGamepadButtonDown(GamepadButton.DPadDown)) rowStep = 1;
+        if (input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.DPadLeft)) columnStep = -1;
+        if (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DPadRight)) columnStep = 1;
         float x = input.GetGamepadAxis(GamepadAxis.LeftX), y = input.GetGamepadAxis(GamepadAxis.LeftY);
         bool leaning = MathF.Max(MathF.Abs(x), MathF.Abs(y)) >= StickPush;
         if (leaning && !stickLeaning)
@@ -49,7 +49,7 @@ public sealed partial class MainMenu1
         {
             focusIndex = focusIndex < 0 ? 0 : Step(focusIndex, rowStep, columnStep);
         }
-        else if (focusIndex >= 0 && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)))
+        else if (focusIndex >= 0 && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.A)))
         {
             pendingPress = focusIndex;
         }

@@ -37,6 +37,8 @@ public static partial class GamePlayScene
         cameraObject.AddComponent<AudioListener>();
 
         var controls = VantoPanel.Create(canvas, car);
+        controls.Object.AddComponent<BannerSafeArea>();
+        controls.Object.AddComponent<TouchControlsShown>();
         return (group, controls.Object);
     }
 
@@ -51,6 +53,7 @@ public static partial class GamePlayScene
         var level = Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last);
         var walker = FirstPersonPlayer.Create(group, starts[level].EulerAngles.Y);
         CameraControl.Attach(walker);
+        walker.Object.AddComponent<FirstPersonFieldOfView>();
         var menu = OptionsMenuSetup.Attach(walker, Levels.KindOf(level) == LevelKind.Shooting ? ShootingLevel.NpcGroups(game.Level[level]) : []);
         if (world.Settings.GetBool(WalkingBot.SettingKey, false) && Levels.KindOf(level) == LevelKind.Shooting)
         {

@@ -39,9 +39,11 @@ public static partial class GamePlayScene
             group.SetActive(false);
         }
 
-        BuildTutorial(hudCanvas);
+        // Inside the HUD's banner-safe area, so a top banner pushes the hints down with the rest.
+        BuildTutorial(hudCanvas, game.gamePanel);
         BuildMissionBanner(hudCanvas, game);
         BuildPanels(ScreenWidgets.Canvas(world, "GamePlay Canvas", sortOrder: 1), game);
+        game.SettingsMenu = SettingsScreen.Build(world);
     }
 
     /// <summary>

@@ -133,7 +133,7 @@ public class CameraControlTests
     public void Touching_down_dips_the_weapon_for_a_third_of_a_second_half_as_much_when_zoomed(bool zoomed, float divisor)
     {
         var rig = new RigWorld(settle: 1.5f);
-        rig.Toggle.Aim = zoomed;
+        rig.Aiming.Aim = zoomed;
         rig.Walker.Transform.Position += new Vector3(0f, 3f, 0f);
         Assert.True(rig.World.Clock.Time > 0f);
         rig.Frames(2);

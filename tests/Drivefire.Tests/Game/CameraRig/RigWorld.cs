@@ -19,7 +19,7 @@ internal sealed class RigWorld : FlatGroundWorld
         Walker.Transform.Position = new Vector3(0f, 0.05f, 0f);
         if (recenter) Walker.Object.AddComponent<WorldRecenter>();
         Rig = CameraControl.Attach(Walker);
-        Input.Source = Toggle;
+        Input.Source = Aiming;
         Delta = frame;
         Step(settle);
     }
@@ -31,8 +31,8 @@ internal sealed class RigWorld : FlatGroundWorld
     public Transform Pivot => Look.Transform;
     public PlayerInput Input => Walker.Object.GetComponent<PlayerInput>()!;
 
-    /// <summary>Aiming (and the camera toggle) as the tests hold them, on top of the devices.</summary>
-    public ScriptedToggle Toggle { get; } = new();
+    /// <summary>Aiming as the tests hold it, on top of the devices.</summary>
+    public ScriptedAim Aiming { get; } = new();
     public PlayerVitals Vitals => Walker.Object.GetComponent<PlayerVitals>()!;
     public Ironsights Sights => Walker.Object.GetComponent<Ironsights>()!;
     public float Now => World.Clock.Time;
@@ -72,18 +72,14 @@ internal sealed class RigWorld : FlatGroundWorld
     }
 }
 
-/// <summary>Reads the devices as the player's input does, then adds the camera toggle and aiming as told.</summary>
-internal sealed class ScriptedToggle : IPlayerInputSource
+/// <summary>Reads the devices as the player's input does, then aims when told.</summary>
+internal sealed class ScriptedAim : IPlayerInputSource
 {
-    public bool Press { get; set; }
-    public bool Hold { get; set; }
     public bool Aim { get; set; }
 
     public void Fill(PlayerInput input)
     {
         PlayerInputDevices.Read(input.World, input);
-        input.toggleCameraPress |= Press;
-        input.toggleCameraHold |= Hold;
         input.zoomHold |= Aim;
     }
 }

@@ -260,4 +260,16 @@ public class ThirdPersonTests
         Assert.False(figure.Shown);
         Assert.True(rig.Eye.Position.Z > head.Z - 1f, "the camera went into the wall");
     }
+
+    [Fact]
+    public void Looking_up_from_below_the_floor_line_keeps_the_camera_above_the_ground()
+    {
+        var rig = new RigWorld(settle: 1.5f);
+        rig.TapToggle();
+        rig.Look.pitch = -60f;
+        rig.Step(1.5f);
+        Assert.Equal(-25f, rig.Rig.vertical);
+        // Unobstructed the orbit would sit 5 * sin 25 (about 2.1 m) below a centre 2 m up: the ground pulls it in.
+        Assert.True(rig.Eye.Position.Y > 0.25f, $"the camera is at {rig.Eye.Position.Y} m");
+    }
 }

@@ -143,6 +143,21 @@ public class MainMenu1Tests
     }
 
     [Fact]
+    public void The_pad_opens_the_menu_with_Back_walks_it_with_the_d_pad_and_presses_with_A()
+    {
+        var w = new MenuWorld();
+        w.Tap(GamepadButton.Back);
+        Assert.True(w.Menu.Enabled);
+        w.Tap(GamepadButton.DPadDown);
+        w.Tap(GamepadButton.DPadRight);
+        Assert.Equal("Give All Weapons", MainMenu1.ButtonLabels[w.Menu.focusIndex]);
+        w.Tap(GamepadButton.DPadLeft);
+        // "Resume Game": pressed in the frame of the tap, closed in the frame after.
+        w.Tap(GamepadButton.A);
+        Assert.False(w.Menu.Enabled);
+    }
+
+    [Fact]
     public void With_default_sizes_scaled_the_menu_is_centred_and_its_rows_step_evenly()
     {
         var w = new MenuWorld();

@@ -31,6 +31,14 @@ internal sealed class MenuWorld
         Frames(1);
     }
 
+    public void Tap(GamepadButton button)
+    {
+        World.Input.SetGamepadButton(button, true);
+        Frames(1);
+        World.Input.SetGamepadButton(button, false);
+        Frames(1);
+    }
+
     /// <summary>Opens the menu with the menu key and lets it draw once.</summary>
     public void Open()
     {

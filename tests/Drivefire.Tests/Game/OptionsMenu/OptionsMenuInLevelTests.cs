@@ -63,11 +63,13 @@ public sealed class OptionsMenuInLevelTests : IDisposable
     [InlineData(2, 2)]
     [InlineData(7, 0)]
     [InlineData(-1, 0)]
-    public void The_stored_game_type_picks_the_group_and_one_out_of_range_reads_as_story_mode(int stored, int active)
+    [InlineData("2", 0)]
+    public void The_stored_game_type_picks_the_group_and_one_out_of_range_or_of_another_type_reads_as_story_mode(object stored, int active)
     {
         var preferences = new MemoryPreferences();
         preferences.SetInt(PrefKeys.OneTime, 100);
-        preferences.SetInt(GameTypes.PrefKey, stored);
+        if (stored is int number) preferences.SetInt(GameTypes.PrefKey, number);
+        else preferences.SetString(GameTypes.PrefKey, (string)stored);
         var host = Start(5, preferences);
         var expected = new bool[3];
         expected[active] = true;
