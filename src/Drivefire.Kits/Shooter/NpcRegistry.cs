@@ -16,6 +16,7 @@ public sealed class NpcRegistry : Component
 
     private readonly List<INpc> npcs = [];
     private FPSWalker? player;
+    private long playerSearchedFrame = -1;
 
     public IReadOnlyList<INpc> Npcs => npcs;
 
@@ -68,6 +69,9 @@ public sealed class NpcRegistry : Component
         {
             if (player.IsGone() || !player!.Object.ActiveInHierarchy)
             {
+                // Without a player every NPC's query would search the whole scene again: once a frame is enough.
+                if (playerSearchedFrame == Time.FrameCount) return null;
+                playerSearchedFrame = Time.FrameCount;
                 player = World.FindWithTag(FirstPersonPlayer.PlayerTag)?.GetComponent<FPSWalker>();
             }
 
