@@ -44,6 +44,7 @@ public static partial class GamePlayScene
         BuildMissionBanner(hudCanvas, game);
         BuildPanels(ScreenWidgets.Canvas(world, "GamePlay Canvas", sortOrder: 1), game);
         game.SettingsMenu = SettingsScreen.Build(world);
+        GameMusic.Place(world, GameMusic.For(Levels.KindOf(MainMenu.CurrentLevel)));
     }
 
     /// <summary>
