@@ -32,7 +32,9 @@ public static partial class GamePlayScene
         var walking = BuildWalker(world, game, game.LevelPosition, routes);
         var carReset = BuildHud(hudCanvas, game);
         game.SimLevels = [driving.Group, driving.Controls, carReset];
-        game.ShootLevels = [walking, ShooterTouchPanel.Create(hudCanvas)];
+        var shooterControls = ShooterTouchPanel.Create(hudCanvas);
+        shooterControls.AddComponent<BannerSafeArea>();
+        game.ShootLevels = [walking, shooterControls];
         game.VantoPanel = driving.Controls;
         foreach (var group in game.SimLevels.Concat(game.ShootLevels))
         {
