@@ -7,9 +7,10 @@ namespace Drivefire.Bench;
 
 /// <summary>
 /// N agents in the 400 m city chase a goal that circles through streets and across building roofs
-/// (walkable but out of reach), each setting its destination every frame, the worst a caller does.
-/// Prints the median, 95th-percentile and slowest frame and the bytes allocated per frame once running.
-/// Run with: dotnet run -c Release --project bench/Drivefire.Bench -- crowd [agents,...] [frames] [search budget]
+/// (walkable but out of reach). Each sets its destination every frame, the worst a caller does, or,
+/// given an order interval, once per interval in turn, as NPC routines do. Prints the median,
+/// 95th-percentile and slowest frame and the bytes allocated per frame once running.
+/// Run with: dotnet run -c Release --project bench/Drivefire.Bench -- crowd [agents,...] [frames] [search budget] [order interval s]
 /// </summary>
 internal static class CrowdBenchmark
 {
@@ -23,19 +24,24 @@ internal static class CrowdBenchmark
         int[] counts = args.Length > 0 ? [.. args[0].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture))] : [10, 50, 500];
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1200;
         int budget = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : NavigationSystem.DefaultSearchBudget;
+        float interval = args.Length > 3 ? float.Parse(args[3], CultureInfo.InvariantCulture) : 0f;
         // One unreported round first, so every reported one runs fully compiled code.
-        Measure(50, frames, budget);
+        Measure(50, frames, budget, interval);
+        Console.WriteLine(interval > 0f ? $"orders every {interval} s" : "orders every frame");
         Console.WriteLine($"search budget {budget} cells a frame");
         Console.WriteLine("agents  median ms  p95 ms  max ms  bytes/frame");
         foreach (int count in counts)
         {
-            var (median, p95, max, bytes) = Measure(count, frames, budget);
+            var (median, p95, max, bytes) = Measure(count, frames, budget, interval);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{count,6}  {median,9:F3}  {p95,6:F3}  {max,6:F3}  {bytes,11}"));
         }
     }
 
-    private static (double Median, double P95, double Max, long BytesPerFrame) Measure(int count, int frames, int budget)
+    private static (double Median, double P95, double Max, long BytesPerFrame) Measure(int count, int frames, int budget, float interval)
     {
+        // Frames between one agent's orders; agent i gives its orders on frames i, i + period, ...
+        int period = Math.Max(1, (int)MathF.Round(interval / Dt));
+        int frame = 0;
         var city = new BenchCity(withMovers: false);
         var navigation = city.World.Navigation();
         var mesh = navigation.Bake(new NavMeshSettings { CellSize = 1f, AgentRadius = 1f });
@@ -48,7 +54,7 @@ internal static class CrowdBenchmark
             time += Dt;
             float angle = time * GoalSpeed / GoalRadius;
             var goal = new Vector3(GoalRadius * MathF.Cos(angle), 0f, GoalRadius * MathF.Sin(angle));
-            foreach (var agent in agents) agent.SetDestination(goal);
+            for (int i = frame++ % period; i < agents.Count; i += period) agents[i].SetDestination(goal);
             city.World.Step(Dt);
         }
 

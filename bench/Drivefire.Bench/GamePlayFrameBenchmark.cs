@@ -1,15 +1,15 @@
 using BenchmarkDotNet.Attributes;
 using Drivefire.Engine.Hosting;
-using Drivefire.Engine.Scenes;
-using Drivefire.Engine.Storage;
 using Drivefire.Game;
 
 namespace Drivefire.Bench;
 
 /// <summary>
-/// One headless frame of the "GamePlay" scene on a driving level while the bot drives it: the
-/// controller, the car, its camera, the level's triggers and the physics step. Each iteration
-/// starts the level afresh and drives its first ten seconds, so every iteration sees the same road.
+/// One headless frame of the "GamePlay" scene while the bots play it: on a driving level the
+/// controller, the car, its camera, the level's triggers and the physics step; on a shooting level
+/// the walker, its weapons (the bot aims and fires at the target boards), the camera rig and the
+/// NPCs. Each iteration starts the level afresh and plays its first ten seconds, so every
+/// iteration sees the same road.
 /// </summary>
 [MemoryDiagnoser]
 public class GamePlayFrameBenchmark
@@ -17,18 +17,11 @@ public class GamePlayFrameBenchmark
     private const int FramesPerIteration = 600;
     private HeadlessHost host = null!;
 
-    [Params(0, 2, 4, 6, 8)]
+    [Params(0, 1, 2, 3, 4, 5, 6, 7, 8, 9)]
     public int Level { get; set; }
 
     [GlobalSetup]
-    public void Setup()
-    {
-        var preferences = new MemoryPreferences();
-        preferences.SetInt(PrefKeys.OneTime, 100);
-        host = new HeadlessHost(
-            [GamePlayScene.Definition, new SceneDefinition(SceneNames.Menu, _ => { })],
-            new HostOptions { Preferences = preferences, Settings = AppSettings.Empty.With(DrivingBot.SettingKey, "true") });
-    }
+    public void Setup() => host = BenchGamePlay.Host(AppSettings.Empty.With(DrivingBot.SettingKey, "true"));
 
     [IterationSetup]
     public void StartLevel()

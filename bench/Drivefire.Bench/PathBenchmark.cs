@@ -5,20 +5,22 @@ using Drivefire.Engine.Navigation;
 namespace Drivefire.Bench;
 
 /// <summary>
-/// Single searches on the 400 m city's 1 m grid: between opposite corners, and to a roof, which
-/// is walkable but out of reach, from a street beside the building.
+/// The 400 m city's 1 m grid: its bake, and single searches between opposite corners and to a
+/// roof, which is walkable but out of reach, from a street beside the building.
 /// </summary>
 [MemoryDiagnoser]
 public class PathBenchmark
 {
+    private static readonly NavMeshSettings Settings = new() { CellSize = 1f, AgentRadius = 1f };
     private readonly List<Vector3> _path = new();
+    private BenchCity _city = null!;
     private NavMesh _mesh = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        var city = new BenchCity(withMovers: false);
-        _mesh = city.World.Navigation().Bake(new NavMeshSettings { CellSize = 1f, AgentRadius = 1f });
+        _city = new BenchCity(withMovers: false);
+        _mesh = _city.World.Navigation().Bake(Settings);
         if (!_mesh.FindPath(From, To, _path)) throw new InvalidOperationException("The city has no path corner to corner.");
         if (_mesh.FindPath(Street, Roof, _path)) throw new InvalidOperationException("The roof can be walked to.");
     }
@@ -31,6 +33,9 @@ public class PathBenchmark
     private static Vector3 Roof => new(-BenchCity.Half + 16f + 8 * BenchCity.Block, 0f, -BenchCity.Half + 16f + 8 * BenchCity.Block);
 
     private static Vector3 Street => Roof - new Vector3(BenchCity.Block * 0.5f, 0f, 0f);
+
+    [Benchmark]
+    public int Bake() => _city.World.Navigation().Bake(Settings).Width;
 
     [Benchmark]
     public int AcrossTheCity()

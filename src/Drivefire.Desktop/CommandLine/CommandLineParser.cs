@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Drivefire.Desktop.Hosting;
 using Drivefire.Game;
 
 namespace Drivefire.Desktop.CommandLine;
@@ -8,13 +9,16 @@ namespace Drivefire.Desktop.CommandLine;
 internal static class CommandLineParser
 {
     public const string UsageLine =
-        "usage: Drivefire [--level N] [--headless] [--seconds S] [--fixed-delta D] [--prefs PATH] [--log PATH] " +
+        "usage: Drivefire [--level N] [--headless] [--seconds S] [--fixed-delta D] [--prefs PATH] [--log PATH] [--settings PATH] " +
         "[--screenshot PATH] [--record PATH | --replay PATH] [--seed N] [--mute] [--windowed | --fullscreen] " +
-        "[--width W] [--height H] [--autoplay] [--summary PATH] [--set key=value]... [--help]";
+        "[--width W] [--height H] [--autoplay] [--summary PATH] [--set key=value]... [--verbose] [--help]";
 
     private const int MinimumWindowSide = 160;
     private const int MaximumWindowSide = 16384;
     private const float MaximumFixedDelta = 1f / 3f;
+
+    // Smaller steps would take practically forever to reach any game time.
+    private const float MinimumFixedDelta = 1f / 1000f;
 
     private static readonly OptionDefinition[] Definitions =
     [
@@ -22,11 +26,12 @@ internal static class CommandLineParser
             (o, v) => ParseInt(v, 0, Levels.Last, "--level", n => o.Level = n)),
         OptionDefinition.Flag("--headless", "no window and no audio device; step a fixed delta as fast as possible", o => o.Headless = true),
         OptionDefinition.Valued("--seconds", "S", "quit after S seconds of game time",
-            (o, v) => ParseFloat(v, float.MaxValue, "--seconds", s => o.Seconds = s)),
+            (o, v) => ParseFloat(v, 0f, float.MaxValue, "--seconds", s => o.Seconds = s)),
         OptionDefinition.Valued("--fixed-delta", "D", "step every frame with delta D seconds (headless default 1/60)",
-            (o, v) => ParseFloat(v, MaximumFixedDelta, "--fixed-delta", d => o.FixedDelta = d)),
+            (o, v) => ParseFloat(v, MinimumFixedDelta, MaximumFixedDelta, "--fixed-delta", d => o.FixedDelta = d)),
         OptionDefinition.Valued("--prefs", "PATH", "preferences file to use instead of the user's", (o, v) => SetPath(v, "--prefs", p => o.PrefsPath = p)),
         OptionDefinition.Valued("--log", "PATH", "log file to use instead of the user's", (o, v) => SetPath(v, "--log", p => o.LogPath = p)),
+        OptionDefinition.Valued("--settings", "PATH", "settings file to use instead of the user's", (o, v) => SetPath(v, "--settings", p => o.SettingsPath = p)),
         OptionDefinition.Valued("--screenshot", "PATH", "save the last frame as PNG before quitting", (o, v) => SetPath(v, "--screenshot", p => o.ScreenshotPath = p)),
         OptionDefinition.Valued("--record", "PATH", "record every frame's input to a file", (o, v) => SetPath(v, "--record", p => o.RecordPath = p)),
         OptionDefinition.Valued("--replay", "PATH", "replay a recorded file frame by frame", (o, v) => SetPath(v, "--replay", p => o.ReplayPath = p)),
@@ -46,6 +51,7 @@ internal static class CommandLineParser
         OptionDefinition.Valued("--scene", "NAME", null, (o, v) => SetPath(v, "--scene", n => o.Scene = n)),
         OptionDefinition.Valued("--bench-frames", "N", null,
             (o, v) => ParseInt(v, 1, 1_000_000, "--bench-frames", n => o.BenchFrames = n)),
+        OptionDefinition.Flag("--verbose", "echo every log line to the console", o => o.Verbose = true),
         OptionDefinition.Flag("--help", "show this help", o => o.ShowHelp = true),
     ];
 
@@ -147,11 +153,13 @@ internal static class CommandLineParser
         return null;
     }
 
-    private static string? ParseFloat(string value, float max, string name, Action<float> set)
+    /// <summary>A number above 0 from <paramref name="min"/> (0: any above 0) to <paramref name="max"/>.</summary>
+    private static string? ParseFloat(string value, float min, float max, string name, Action<float> set)
     {
-        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !float.IsFinite(f) || f <= 0f || f > max)
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !float.IsFinite(f) || f <= 0f || f < min || f > max)
         {
-            var range = max == float.MaxValue ? "a number above 0" : $"a number above 0 and at most {max.ToString("0.####", CultureInfo.InvariantCulture)}";
+            var low = min > 0f ? $"a number from {Show(min)}" : "a number above 0";
+            var range = max == float.MaxValue ? low : $"{low} {(min > 0f ? "to" : "and at most")} {Show(max)}";
             return $"{name} needs {range}, not '{value}'";
         }
 
@@ -189,9 +197,18 @@ internal static class CommandLineParser
             return $"--set needs key=value, not '{value}'";
         }
 
-        options.Settings.Add(new KeyValuePair<string, string>(value[..eq].Trim(), value[(eq + 1)..]));
+        var key = value[..eq].Trim();
+        var setting = value[(eq + 1)..];
+        if (SettingsCatalog.Schema.Problem(key, setting) is { } problem)
+        {
+            return $"--set {key}={setting}: \"{key}\" {problem}";
+        }
+
+        options.Settings.Add(new KeyValuePair<string, string>(key, setting.Trim()));
         return null;
     }
+
+    private static string Show(float value) => value.ToString("0.####", CultureInfo.InvariantCulture);
 
     private sealed record OptionDefinition(string Name, string? ValueName, string? Help, Func<LaunchOptions, string, string?> Apply)
     {

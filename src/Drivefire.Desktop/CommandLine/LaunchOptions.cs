@@ -11,6 +11,10 @@ internal sealed class LaunchOptions
     public float? FixedDelta { get; set; }
     public string? PrefsPath { get; set; }
     public string? LogPath { get; set; }
+    public string? SettingsPath { get; set; }
+
+    /// <summary>Echo every log line to the console, not only warnings, errors and where files go.</summary>
+    public bool Verbose { get; set; }
     public string? ScreenshotPath { get; set; }
     public string? RecordPath { get; set; }
     public string? ReplayPath { get; set; }

@@ -8,8 +8,8 @@ using Drivefire.Engine.Scenes;
 namespace Drivefire.Desktop.Demo;
 
 /// <summary>
-/// The host's own scenes: a city block of 1,000 primitives under a full HUD canvas (for look and frame cost) and the axes
-/// check (red +x, green +y, blue +z seen from the origin facing +z). They follow the game's own
+/// The host's own scenes: a city block of 1,000 primitives under a full HUD canvas (for look and frame cost), the axes
+/// check (red +x, green +y, blue +z seen from the origin facing +z) and the NPC crowd fight. They follow the game's own
 /// scenes in the build list, reached with --scene for the screenshot and frame-cost checks.
 /// </summary>
 internal static class DemoScenes
@@ -17,6 +17,7 @@ internal static class DemoScenes
     public const string CityName = "DemoCity";
     public const string AxesName = "DemoAxes";
     public const string AdsName = "DemoAds";
+    public const string CrowdName = "DemoCrowd";
     public const int CityPrimitives = 1000;
     public const int CityMovers = 200;
 
@@ -30,7 +31,9 @@ internal static class DemoScenes
         world.CreateObject("Ads").AddComponent<DemoAds>();
     });
 
-    public static IReadOnlyList<SceneDefinition> All { get; } = [City, Axes, Ads];
+    public static SceneDefinition Crowd { get; } = new(CrowdName, DemoCrowd.Build);
+
+    public static IReadOnlyList<SceneDefinition> All { get; } = [City, Axes, Ads, Crowd];
 
     private static void BuildAxes(World world)
     {

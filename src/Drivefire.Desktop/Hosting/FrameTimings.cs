@@ -12,6 +12,9 @@ internal sealed class FrameTimings
     private readonly List<double> world = [];
     private readonly List<double> ui = [];
     private readonly List<double> present = [];
+    private readonly List<double> firstPerson = [];
+    private long allocatedBytes;
+    private int allocatingFrames;
     private int seen;
 
     public FrameTimings(int frames)
@@ -23,29 +26,45 @@ internal sealed class FrameTimings
 
     public bool IsComplete => total.Count >= Frames;
 
-    public void Add(double updateMs, double worldMs, double uiMs, double presentMs)
+    /// <summary><paramref name="firstPersonMs"/> is the part of the world draw the weapon in hand and the combat overlay took.</summary>
+    public void Add(double updateMs, double worldMs, double uiMs, double presentMs, long allocated = 0, double firstPersonMs = 0)
     {
         if (seen++ < WarmUpFrames || IsComplete)
         {
             return;
         }
 
+        allocatedBytes += allocated;
+        if (allocated > 0)
+        {
+            allocatingFrames++;
+        }
+
         update.Add(updateMs);
         world.Add(worldMs);
         ui.Add(uiMs);
         present.Add(presentMs);
+        firstPerson.Add(firstPersonMs);
         total.Add(updateMs + worldMs + uiMs + presentMs);
     }
 
     public string Report(int width, int height, string detail) => string.Create(CultureInfo.InvariantCulture,
         $"bench {total.Count} frames at {width}x{height}: median {Median(total):0.00} ms ({1000 / Median(total):0} fps), " +
-        $"p95 {Percentile(total, 0.95):0.00} ms; update {Median(update):0.00} ms, world draw {Median(world):0.00} ms, " +
+        $"p95 {Percentile(total, 0.95):0.00} ms, slowest {Slowest:0.00} ms; update {Median(update):0.00} ms, world draw {Median(world):0.00} ms (first-person view {Median(firstPerson):0.00} ms), " +
         $"UI and GUI {Median(ui):0.00} ms, present and rasterise {Median(present):0.00} ms; {detail}");
 
-    /// <summary>Without a window a frame is only its update (with the GUI's events and the end of the frame).</summary>
+    /// <summary>
+    /// Without a window a frame is only its update (with the GUI's events and the end of the frame),
+    /// so the slowest frame and the managed bytes a frame allocates are worth seeing too.
+    /// </summary>
     public string HeadlessReport() => string.Create(CultureInfo.InvariantCulture,
         $"bench {total.Count} frames headless: median {Median(total):0.00} ms ({1000 / Median(total):0} fps), " +
-        $"p95 {Percentile(total, 0.95):0.00} ms; update only");
+        $"p95 {Percentile(total, 0.95):0.00} ms, slowest {Slowest:0.00} ms; update only; " +
+        $"{BytesPerFrame:0} bytes allocated a frame, in {allocatingFrames} of {total.Count} frames");
+
+    public double Slowest => total.Count == 0 ? 0 : total.Max();
+
+    public double BytesPerFrame => total.Count == 0 ? 0 : (double)allocatedBytes / total.Count;
 
     public static double Median(List<double> values) => Percentile(values, 0.5);
 

@@ -1,6 +1,8 @@
 using Drivefire.Desktop.CommandLine;
 using Drivefire.Desktop.Input;
+using Drivefire.Desktop.Platform;
 using Drivefire.Desktop.Rendering;
+using Drivefire.Engine.Hosting;
 using Drivefire.Engine.Logging;
 using Drivefire.Engine.Platform;
 using Drivefire.Engine.Scenes;
@@ -126,6 +128,11 @@ internal static class GameLauncher
         SoakPilot.AddWhenAsked(world);
         try
         {
+            if (options.BenchFrames is not null)
+            {
+                world.Log.Info($"bench: {BenchWarmUp.CompileAll()} methods compiled before the run");
+            }
+
             if (options.Headless)
             {
                 session.Start();
@@ -138,7 +145,7 @@ internal static class GameLauncher
             }
             else
             {
-                using var window = GameWindow.Open(WindowSettingsFor(options) with { Multisample = RenderSettings.From(world.Settings).Multisample });
+                using var window = GameWindow.Open(WindowSettingsFor(options, world.PlayerSettings) with { Multisample = RenderSettings.From(world.Settings).Multisample });
                 if (window is null)
                 {
                     session.Log.Error("no display could be opened; set DISPLAY, run under xvfb-run, or pass --headless");
@@ -148,6 +155,7 @@ internal static class GameLauncher
                 world.Log.Info(window.FrameCap > 0
                     ? $"window {window.Width}x{window.Height}, capped at {window.FrameCap} fps"
                     : $"window {window.Width}x{window.Height}, uncapped");
+                world.Log.Notice($"screenshots (F12): {ScreenshotFolder.Get()}");
                 world.App.Launcher = new SystemWebLauncher(world.Log, PlayerNotices.Of(world));
                 using var runner = new WindowedRunner(window, world, options.Mute);
                 try
@@ -205,11 +213,17 @@ internal static class GameLauncher
             : $"no scene named \"{wanted}\" (the build list has {known})";
     }
 
-    private static WindowSettings WindowSettingsFor(LaunchOptions options) => new()
+    /// <summary>The command line's choices, else the player's settings, else the defaults.</summary>
+    private static WindowSettings WindowSettingsFor(LaunchOptions options, PlayerSettings settings)
     {
-        Width = options.Width ?? Display.DefaultWidth,
-        Height = options.Height ?? Display.DefaultHeight,
-        Fullscreen = options.WindowMode == WindowMode.Fullscreen,
-        Uncapped = options.BenchFrames is not null,
-    };
+        var sized = settings.WindowWidth > 0 && options.Width is null && options.Height is null;
+        return new WindowSettings
+        {
+            Width = options.Width ?? (sized ? settings.WindowWidth : Display.DefaultWidth),
+            Height = options.Height ?? (sized ? settings.WindowHeight : Display.DefaultHeight),
+            Fullscreen = options.WindowMode == WindowMode.Fullscreen || (options.WindowMode == WindowMode.Default && settings.Fullscreen),
+            FrameCap = settings.FrameCap,
+            Uncapped = options.BenchFrames is not null,
+        };
+    }
 }

@@ -27,13 +27,33 @@ internal sealed class GameSession : IDisposable
         var log = new Log();
         if (console is not null)
         {
+            if (console is ConsoleLogSink echo)
+            {
+                echo.Verbose = options.Verbose;
+            }
+
             log.AddSink(console);
         }
 
         fileLog = new FileLogSink(options.LogPath ?? UserFolders.LogFile);
         log.AddSink(fileLog);
         log.AddSink(recent);
-        var started = replayed is null ? AppSettings.FromFile(UserFolders.SettingsFile) : new AppSettings(replayed.Settings);
+        var prefsPath = Path.GetFullPath(options.PrefsPath ?? UserFolders.PreferencesFile);
+        log.Notice($"log: {fileLog.Path}");
+        SettingsFile? settingsFile = null;
+        AppSettings started;
+        if (replayed is null)
+        {
+            settingsFile = new SettingsFile(options.SettingsPath ?? UserFolders.SettingsFile, SettingsCatalog.Schema, log);
+            log.Notice($"saved progress: {prefsPath}");
+            log.Notice($"settings: {Path.GetFullPath(settingsFile.Path)}");
+            started = settingsFile.Load();
+        }
+        else
+        {
+            started = new AppSettings(replayed.Settings);
+        }
+
         var settings = started.With(new AppSettings(options.Settings));
         if (header.Autoplay)
         {
@@ -43,7 +63,7 @@ internal sealed class GameSession : IDisposable
         IPreferences preferences;
         if (replayed is null)
         {
-            savedProgress = new JsonFilePreferences(options.PrefsPath ?? UserFolders.PreferencesFile, log);
+            savedProgress = new JsonFilePreferences(prefsPath, log);
             preferences = savedProgress;
         }
         else
@@ -59,6 +79,7 @@ internal sealed class GameSession : IDisposable
             Log = log,
             Preferences = preferences,
             Settings = settings,
+            SettingsFile = settingsFile,
             BuildList = scenes,
         });
         TellPlayerWhenSavingFails();
@@ -113,6 +134,7 @@ internal sealed class GameSession : IDisposable
     public void Dispose()
     {
         savedProgress?.Flush();
+        World.PlayerSettings.Save();
         fileLog.Dispose();
     }
 

@@ -13,11 +13,14 @@ internal static class HeadlessRunner
         var watch = new Stopwatch();
         while (!stepper.IsOver && !quitRequested() && bench is not { IsComplete: true })
         {
+            // The game runs on this thread only, so its allocations are this thread's.
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             stepper.Update(readLive: null, wallDelta: 0f);
             stepper.GuiEvents();
             stepper.Finish();
-            bench?.Add(watch.Elapsed.TotalMilliseconds, 0, 0, 0);
+            var elapsed = watch.Elapsed.TotalMilliseconds;
+            bench?.Add(elapsed, 0, 0, 0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         }
     }
 }

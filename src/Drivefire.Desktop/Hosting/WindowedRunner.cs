@@ -28,6 +28,7 @@ internal sealed class WindowedRunner : IDisposable
     private readonly LiveInput live = new();
     private readonly FrameTimeReadout readout = new();
     private readonly Action<InputFrame> readLive;
+    private readonly VideoSettingsFollower video;
     private string measuredReadout = string.Empty;
     private Vector2 readoutSize;
 
@@ -36,6 +37,7 @@ internal sealed class WindowedRunner : IDisposable
         this.window = window;
         view = new WorldView(RenderSettings.From(world.Settings), fonts);
         readLive = live.Read;
+        video = new VideoSettingsFollower(window, world.PlayerSettings);
         var text = new TextPainter(fonts);
         widgets = new WidgetPainter(text);
         gui = new GuiPainter(text);
@@ -57,10 +59,16 @@ internal sealed class WindowedRunner : IDisposable
     public void Run(World world, FrameStepper stepper, Func<bool> quitRequested, string? screenshotPath, FrameTimings? bench)
     {
         var watch = new Stopwatch();
+        view.MeasureFirstPerson = bench is not null;
         while (!window.CloseRequested)
         {
             watch.Restart();
-            window.HandleFullscreenKeys();
+            if (GameWindow.FullscreenKeyPressed())
+            {
+                video.ToggleFullscreen();
+            }
+
+            video.Follow();
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
             {
                 view.Debug.Toggle();
@@ -81,7 +89,7 @@ internal sealed class WindowedRunner : IDisposable
             gui.Draw(world.Gui.Gui.DrawList);
             ads.Draw(world);
             notices.Draw(world);
-            if (view.Debug.Visible)
+            if (view.Debug.Visible || world.PlayerSettings.ShowFrameTime)
             {
                 DrawReadout();
             }
@@ -107,7 +115,7 @@ internal sealed class WindowedRunner : IDisposable
                 window.DiscardBuiltInCaptures();
             }
 
-            bench?.Add(updateMs, worldMs, uiMs, presentMs);
+            bench?.Add(updateMs, worldMs, uiMs, presentMs, firstPersonMs: view.FirstPersonMilliseconds);
             readout.Add(watch.Elapsed.TotalMilliseconds, view.LastFrame);
             if (last)
             {
@@ -123,12 +131,13 @@ internal sealed class WindowedRunner : IDisposable
 
         if (bench is not null)
         {
-            world.Log.Info(bench.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), $"{view.LastFrame}, {widgets.LastWidgetCount} widgets"));
+            world.Log.Info(bench.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), $"{view.LastFrame}, {widgets.LastWidgetCount} widgets, {view.ViewModelParts} view-model parts"));
         }
     }
 
     public void Dispose()
     {
+        live.Dispose();
         audio?.Dispose();
         fonts.Dispose();
         view.Dispose();
@@ -152,7 +161,7 @@ internal sealed class WindowedRunner : IDisposable
     private static void SaveRequestedScreenshot(World world, string path)
     {
         ScreenCapture.SavePng(path);
-        world.Log.Info($"screenshot saved to {Path.GetFullPath(path)}");
+        world.Log.Notice($"screenshot saved to {Path.GetFullPath(path)}");
     }
 
     private static void SaveUserScreenshot(World world)
@@ -162,7 +171,7 @@ internal sealed class WindowedRunner : IDisposable
         try
         {
             ScreenCapture.SavePng(path);
-            world.Log.Info($"screenshot saved to {path}");
+            world.Log.Notice($"screenshot saved to {path}");
         }
         catch (IOException e)
         {

@@ -21,6 +21,7 @@ internal sealed class InputFrame
     public float[] GamepadAxes { get; } = new float[AxisCount];
     public bool[] PadButtons { get; } = new bool[PadButtonCount];
     public bool GamepadConnected { get; set; }
+    public bool WindowFocused { get; set; } = true;
     public Vector2 MousePosition { get; set; }
     public Vector2 MouseDelta { get; set; }
     public float Wheel { get; set; }
@@ -34,6 +35,7 @@ internal sealed class InputFrame
         Array.Clear(GamepadAxes);
         Array.Clear(PadButtons);
         GamepadConnected = false;
+        WindowFocused = true;
         MousePosition = Vector2.Zero;
         MouseDelta = Vector2.Zero;
         Wheel = 0f;
@@ -64,6 +66,7 @@ internal sealed class InputFrame
         }
 
         input.SetGamepadConnected(GamepadConnected);
+        input.SetWindowFocused(WindowFocused);
         input.SetMousePosition(MousePosition);
         input.AddMouseDelta(MouseDelta);
         input.AddMouseWheel(Wheel);

@@ -79,7 +79,10 @@ internal sealed class InputRecorder : IDisposable
             writer.Write(axis);
         }
 
-        ushort pad = frame.GamepadConnected ? InputRecordingFormat.PadConnectedBit : (ushort)0;
+        var state = (byte)((frame.GamepadConnected ? InputRecordingFormat.PadConnectedBit : 0)
+            | (frame.WindowFocused ? 0 : InputRecordingFormat.WindowUnfocusedBit));
+        writer.Write(state);
+        ushort pad = 0;
         for (var i = 0; i < InputFrame.PadButtonCount; i++)
         {
             pad |= frame.PadButtons[i] ? (ushort)(1 << i) : (ushort)0;

@@ -12,7 +12,7 @@ namespace Drivefire.Desktop.Input;
 internal static class InputRecordingFormat
 {
     public const string Magic = "DFREC";
-    public const byte Version = 3;
+    public const byte Version = 4;
     public const byte FrameTag = (byte)'F';
     public const byte CheckpointTag = (byte)'H';
     public const byte EndTag = (byte)'E';
@@ -25,8 +25,9 @@ internal static class InputRecordingFormat
 
     public static int KeyBytes => (InputFrame.KeyCount + 7) / 8;
 
-    /// <summary>The top bit of the pad word says whether a pad was plugged in; the others are its buttons.</summary>
-    public const ushort PadConnectedBit = 0x8000;
+    /// <summary>Bits of the frame's state byte.</summary>
+    public const byte PadConnectedBit = 1;
+    public const byte WindowUnfocusedBit = 2;
 
     public static bool IsLevel(int level) => level is >= 0 and < Levels.Count;
 }

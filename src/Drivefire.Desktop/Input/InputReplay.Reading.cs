@@ -173,8 +173,10 @@ internal sealed partial class InputReplay
             frame.GamepadAxes[i] = reader.ReadSingle();
         }
 
+        var state = reader.ReadByte();
+        frame.GamepadConnected = (state & InputRecordingFormat.PadConnectedBit) != 0;
+        frame.WindowFocused = (state & InputRecordingFormat.WindowUnfocusedBit) == 0;
         var pad = reader.ReadUInt16();
-        frame.GamepadConnected = (pad & InputRecordingFormat.PadConnectedBit) != 0;
         for (var i = 0; i < InputFrame.PadButtonCount; i++)
         {
             frame.PadButtons[i] = (pad & (1 << i)) != 0;

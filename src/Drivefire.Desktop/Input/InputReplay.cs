@@ -67,6 +67,7 @@ internal sealed partial class InputReplay
         Array.Copy(frame.GamepadAxes, into.GamepadAxes, InputFrame.AxisCount);
         Array.Copy(frame.PadButtons, into.PadButtons, InputFrame.PadButtonCount);
         into.GamepadConnected = frame.GamepadConnected;
+        into.WindowFocused = frame.WindowFocused;
         into.MousePosition = frame.MousePosition;
         into.MouseDelta = frame.MouseDelta;
         into.Wheel = frame.Wheel;

@@ -10,6 +10,13 @@ internal static class KeyMap
 
     public static KeyboardKey ToLibrary(Key key) => Codes[(int)key];
 
+    /// <summary>The engine's key for a library key code; <see cref="Key.None"/> for one the game does not know.</summary>
+    public static Key FromLibrary(int code)
+    {
+        var index = Array.IndexOf(Codes, (KeyboardKey)code, 1);
+        return index > 0 ? (Key)index : Key.None;
+    }
+
     private static KeyboardKey[] Build()
     {
         var codes = new KeyboardKey[InputFrame.KeyCount];

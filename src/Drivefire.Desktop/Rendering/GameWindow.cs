@@ -30,7 +30,13 @@ internal sealed class GameWindow : IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Frames per second the window is held to; 0 when uncapped.</summary>
-    public int FrameCap { get; private init; }
+    public int FrameCap { get; private set; }
+
+    public bool OpenedFullscreen { get; private init; }
+
+    private int RefreshRate { get; init; }
+
+    private bool Uncapped { get; init; }
 
     /// <summary>Opens the window, or returns null when no display can be reached.</summary>
     public static GameWindow? Open(WindowSettings settings)
@@ -68,8 +74,8 @@ internal sealed class GameWindow : IDisposable
 
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        var window = new GameWindow(scratch) { FrameCap = settings.Uncapped ? 0 : refresh > 0 ? refresh : FallbackRefreshRate };
-        Raylib.SetTargetFPS(window.FrameCap);
+        var window = new GameWindow(scratch) { RefreshRate = refresh > 0 ? refresh : FallbackRefreshRate, Uncapped = settings.Uncapped, OpenedFullscreen = settings.Fullscreen };
+        window.SetFrameCap(settings.FrameCap);
         if (settings.Fullscreen)
         {
             window.ToggleFullscreen();
@@ -78,14 +84,18 @@ internal sealed class GameWindow : IDisposable
         return window;
     }
 
-    /// <summary>F11 or Alt+Enter switch between a window and borderless fullscreen.</summary>
-    public void HandleFullscreenKeys()
+    /// <summary>F11 or Alt+Enter, which ask to switch between a window and borderless fullscreen.</summary>
+    public static bool FullscreenKeyPressed()
     {
         var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            ToggleFullscreen();
-        }
+        return Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib.IsKeyPressed(KeyboardKey.Enter));
+    }
+
+    /// <summary>Holds the window to <paramref name="cap"/> frames a second, or to the display's rate for 0; a bench run stays uncapped.</summary>
+    public void SetFrameCap(int cap)
+    {
+        FrameCap = Uncapped ? 0 : cap > 0 ? cap : RefreshRate;
+        Raylib.SetTargetFPS(FrameCap);
     }
 
     /// <summary>Borderless rather than exclusive: the screen size then follows the monitor.</summary>

@@ -13,6 +13,9 @@ internal sealed record WindowSettings
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Frames per second at most; 0 follows the display.</summary>
+    public int FrameCap { get; init; }
+
     /// <summary>No frame cap, for measuring frame cost.</summary>
     public bool Uncapped { get; init; }
 

@@ -36,6 +36,9 @@ public sealed class AudioSource : Component
     /// <summary>Starts <see cref="Clip"/> each time the source is enabled.</summary>
     public bool PlayOnEnable { get; set; }
 
+    /// <summary>Which of the player's volume sliders this source follows.</summary>
+    public AudioChannel Channel { get; set; }
+
     public float Volume
     {
         get => volume;
@@ -279,7 +282,7 @@ public sealed class AudioSource : Component
 
     private VoiceSettings Settings(float volumeScale, bool looping) => new()
     {
-        Volume = volume * volumeScale,
+        Volume = volume * volumeScale * World.Audio.VolumeOf(Channel),
         Pitch = pitch,
         SpatialBlend = spatialBlend,
         DopplerLevel = dopplerLevel,
@@ -307,7 +310,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Playing voices hear every change at once; one-shots keep the volume scale they started with.</summary>
-    private void PushSettings()
+    internal void PushSettings()
     {
         var backend = World.Audio.Backend;
         var position = Transform.Position;

@@ -12,11 +12,14 @@ public sealed class AudioSystem : IWorldSystem
     private readonly List<AudioListener> listeners = [];
     private IAudioBackend backend;
     private float listenerVolume = 1f;
+    private float masterVolume = 1f;
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
 
     public AudioSystem(IAudioBackend? backend = null)
     {
         this.backend = backend ?? new SilentAudioBackend();
-        this.backend.SetMasterVolume(listenerVolume);
+        this.backend.SetMasterVolume(listenerVolume * masterVolume);
     }
 
     /// <summary>Swap in the device backend before the first sound; voices already started stay with the old one.</summary>
@@ -27,21 +30,46 @@ public sealed class AudioSystem : IWorldSystem
         {
             ArgumentNullException.ThrowIfNull(value);
             backend = value;
-            backend.SetMasterVolume(listenerVolume);
+            backend.SetMasterVolume(listenerVolume * masterVolume);
             PushListenerPose();
         }
     }
 
-    /// <summary>Volume of everything heard, 0 (muted) to 1.</summary>
+    /// <summary>Volume of everything heard, 0 (muted) to 1; the game's sound switch sets it.</summary>
     public float ListenerVolume
     {
         get => listenerVolume;
         set
         {
-            listenerVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            backend.SetMasterVolume(listenerVolume);
+            listenerVolume = Unit(value);
+            backend.SetMasterVolume(listenerVolume * masterVolume);
         }
     }
+
+    /// <summary>The player's master volume, on top of the listener volume: a muted game stays silent whatever it says.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = Unit(value);
+            backend.SetMasterVolume(listenerVolume * masterVolume);
+        }
+    }
+
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => SetChannel(ref musicVolume, value);
+    }
+
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => SetChannel(ref effectsVolume, value);
+    }
+
+    public float VolumeOf(AudioChannel channel) => channel == AudioChannel.Music ? musicVolume : effectsVolume;
 
     /// <summary>The most recently enabled listener still enabled; sounds are heard from it.</summary>
     public AudioListener? Listener => listeners.Count == 0 ? null : listeners[^1];
@@ -63,6 +91,18 @@ public sealed class AudioSystem : IWorldSystem
             source.IsTracked = false;
             sounding[i] = sounding[^1];
             sounding.RemoveAt(sounding.Count - 1);
+        }
+    }
+
+    private static float Unit(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+
+    // Sounds already playing take the new channel volume at once.
+    private void SetChannel(ref float field, float value)
+    {
+        field = Unit(value);
+        foreach (var source in sounding)
+        {
+            source.PushSettings();
         }
     }
 

@@ -98,6 +98,7 @@ public sealed class SceneObject
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Transform.Moved();
         if (keepWorldPose)
         {
             Transform.Position = position;
@@ -188,6 +189,7 @@ public sealed class SceneObject
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Transform.Moved();
     }
 
     public override string ToString() => Name;

@@ -5,12 +5,19 @@ namespace Drivefire.Engine;
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. Left-handed frame:
 /// +x right, +y up, +z forward. Matrices follow System.Numerics' row-vector order.
+/// The world matrix and rotation are kept until this transform or one above it changes: reading a
+/// deep part's pose is then one lookup instead of a product up the hierarchy.
 /// </summary>
 public sealed class Transform
 {
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+
+    // A clean transform always has a clean parent chain, so a dirty one has only dirty descendants.
+    private bool worldDirty = true;
+    private Matrix4x4 localToWorld;
+    private Quaternion rotation;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -21,30 +28,64 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            // Writing the pose a part already has (an animation at rest) leaves the world poses below it valid.
+            if (value == localPosition)
+            {
+                return;
+            }
+
+            localPosition = value;
+            Moved();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (normalized == localRotation)
+            {
+                return;
+            }
+
+            localRotation = normalized;
+            Moved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (value == localScale)
+            {
+                return;
+            }
+
+            localScale = value;
+            Moved();
+        }
     }
 
     public Vector3 Position
     {
         get => Parent is { } parent ? Vector3.Transform(localPosition, parent.LocalToWorld) : localPosition;
-        set => localPosition = Parent is { } parent ? parent.InverseTransformPoint(value) : value;
+        set => LocalPosition = Parent is { } parent ? parent.InverseTransformPoint(value) : value;
     }
 
     public Quaternion Rotation
     {
-        get => Parent is { } parent ? Quaternion.Concatenate(localRotation, parent.Rotation) : localRotation;
+        get
+        {
+            Refresh();
+            return rotation;
+        }
+
         set => LocalRotation = Parent is { } parent
             ? Quaternion.Concatenate(value, Quaternion.Inverse(parent.Rotation))
             : value;
@@ -74,7 +115,14 @@ public sealed class Transform
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
         Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent is { } parent ? LocalMatrix * parent.LocalToWorld : LocalMatrix;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return localToWorld;
+        }
+    }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
@@ -114,4 +162,40 @@ public sealed class Transform
     }
 
     public void Translate(Vector3 worldDelta) => Position += worldDelta;
+
+    /// <summary>This transform changed, or its place in the hierarchy did: its world pose and those below it are stale.</summary>
+    internal void Moved()
+    {
+        if (worldDirty)
+        {
+            return;
+        }
+
+        worldDirty = true;
+        foreach (var child in Object.Children)
+        {
+            child.Transform.Moved();
+        }
+    }
+
+    private void Refresh()
+    {
+        if (!worldDirty)
+        {
+            return;
+        }
+
+        if (Parent is { } parent)
+        {
+            localToWorld = LocalMatrix * parent.LocalToWorld;
+            rotation = Quaternion.Concatenate(localRotation, parent.Rotation);
+        }
+        else
+        {
+            localToWorld = LocalMatrix;
+            rotation = localRotation;
+        }
+
+        worldDirty = false;
+    }
 }

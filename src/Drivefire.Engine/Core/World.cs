@@ -41,6 +41,8 @@ public sealed partial class World
         Gui = new GuiSystem(this);
         Audio = new AudioSystem();
         App = new AppServices(Log);
+        PlayerSettings = new PlayerSettings(Audio, Input, Log, options.SettingsFile);
+        PlayerSettings.Load(Settings);
         systems.AddRange([Display, UI, Gui, Audio, App]);
         current = this;
     }
@@ -71,6 +73,9 @@ public sealed partial class World
 
     /// <summary>Opening web pages and quitting.</summary>
     public AppServices App { get; }
+
+    /// <summary>Volumes, look, bindings and window as the player set them, saved in the settings file.</summary>
+    public PlayerSettings PlayerSettings { get; }
 
     /// <summary>Every live object, active or not, in creation order.</summary>
     public ListView<SceneObject> Objects => new(objects);
@@ -140,15 +145,20 @@ public sealed partial class World
         var outer = building;
         building = built;
         Lifecycle.Suspend();
+        var finished = false;
         try
         {
             builder(this);
+            finished = true;
         }
         finally
         {
             building = outer;
             outer?.AddRange(built);
-            Lifecycle.Resume(built);
+
+            // A builder that threw leaves its objects asleep: waking a half-built scene would only
+            // bury the builder's own exception under faults of the missing parts.
+            Lifecycle.Resume(finished ? built : []);
         }
     }
 

@@ -12,5 +12,8 @@ public sealed record WorldOptions
     public IPreferences? Preferences { get; init; }
     public Log? Log { get; init; }
     public AppSettings? Settings { get; init; }
+
+    /// <summary>Where the player's settings are saved; none (nothing is written) when left out.</summary>
+    public SettingsFile? SettingsFile { get; init; }
     public IReadOnlyList<SceneDefinition>? BuildList { get; init; }
 }

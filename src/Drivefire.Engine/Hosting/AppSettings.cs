@@ -1,12 +1,12 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Drivefire.Engine.Hosting;
 
 /// <summary>
 /// Application settings as dotted keys ("ads.fillRate", "links.rate"): a settings file overlaid
-/// by command-line pairs. Absent keys give the caller's fallback; a malformed value is an error
-/// naming the key, never a silent default.
+/// by command-line pairs, both checked against the build's <see cref="SettingsSchema"/> first.
+/// Absent keys give the caller's fallback; a malformed value is an error naming the key, never a
+/// silent default.
 /// </summary>
 public sealed class AppSettings
 {
@@ -18,22 +18,6 @@ public sealed class AppSettings
     public static AppSettings Empty { get; } = new([]);
 
     public IReadOnlyDictionary<string, string> Values => values;
-
-    /// <summary>Reads a JSON object of strings, numbers and booleans; nested objects give dotted keys.</summary>
-    public static AppSettings FromJson(string json)
-    {
-        using var document = JsonDocument.Parse(json);
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
-        {
-            throw new FormatException("The settings file must hold one JSON object.");
-        }
-
-        var pairs = new Dictionary<string, string>(StringComparer.Ordinal);
-        Flatten(document.RootElement, "", pairs);
-        return new AppSettings(pairs);
-    }
-
-    public static AppSettings FromFile(string path) => File.Exists(path) ? FromJson(File.ReadAllText(path)) : Empty;
 
     /// <summary>These settings with the other's keys taking precedence.</summary>
     public AppSettings With(AppSettings overrides)
@@ -72,29 +56,5 @@ public sealed class AppSettings
         return parse(text.Trim(), out var value)
             ? value
             : throw new FormatException($"Setting \"{key}\" must be {expected}, not \"{text}\".");
-    }
-
-    private static void Flatten(JsonElement element, string prefix, Dictionary<string, string> into)
-    {
-        foreach (var property in element.EnumerateObject())
-        {
-            var key = prefix.Length == 0 ? property.Name : $"{prefix}.{property.Name}";
-            switch (property.Value.ValueKind)
-            {
-                case JsonValueKind.Object:
-                    Flatten(property.Value, key, into);
-                    break;
-                case JsonValueKind.String:
-                    into[key] = property.Value.GetString()!;
-                    break;
-                case JsonValueKind.Number:
-                case JsonValueKind.True:
-                case JsonValueKind.False:
-                    into[key] = property.Value.GetRawText();
-                    break;
-                default:
-                    throw new FormatException($"Setting \"{key}\" must be a string, a number or true/false.");
-            }
-        }
     }
 }

@@ -26,6 +26,9 @@ public sealed class ActionBindings
     /// <summary>Raised after any change, so the owner can save.</summary>
     public event Action? Changed;
 
+    /// <summary>Goes up on every change, so a view can tell cheaply whether to redraw.</summary>
+    public int Version { get; private set; }
+
     public static IReadOnlyList<InputAction> Actions { get; } = Enum.GetValues<InputAction>();
 
     public InputBinding this[InputAction action, BindingSlot slot] => bindings[(int)action, (int)slot];
@@ -44,7 +47,7 @@ public sealed class ActionBindings
             }
         }
 
-        Changed?.Invoke();
+        Raise();
     }
 
     /// <summary>Binds <paramref name="binding"/> to one slot; a pad input only fits the pad slot and the other way round.</summary>
@@ -75,7 +78,7 @@ public sealed class ActionBindings
 
             bindings[(int)other, (int)otherSlot] = old;
             bindings[(int)action, (int)slot] = binding;
-            Changed?.Invoke();
+            Raise();
             return new(RebindResult.Swapped, $"{Describe(action)}: {binding.DisplayName}; {Describe(other)} now {old.DisplayName}", other);
         }
 
@@ -85,8 +88,14 @@ public sealed class ActionBindings
         }
 
         bindings[(int)action, (int)slot] = binding;
-        Changed?.Invoke();
+        Raise();
         return new(RebindResult.Bound, $"{Describe(action)}: {binding.DisplayName}");
+    }
+
+    private void Raise()
+    {
+        Version++;
+        Changed?.Invoke();
     }
 
     /// <summary>"MoveForward" as "Move forward", for labels.</summary>
@@ -110,10 +119,24 @@ public sealed class ActionBindings
         return text.ToString();
     }
 
-    /// <summary>
-    /// Applies saved "bind.*" keys; each key that names no action or slot, or holds no input, is
-    /// passed to <paramref name="skipped"/> and the rest still load.
-    /// </summary>
+    /// <summary>Null when a "bind.*" key names an action and slot and holds an input that fits it; otherwise what is wrong.</summary>
+    public static string? Problem(string key, string value)
+    {
+        if (!TryParseKey(key, out _, out var slot))
+        {
+            return "names no action and slot (like bind.Fire.key1)";
+        }
+
+        if (!InputBinding.TryParse(value, out var binding))
+        {
+            return "is not an input (like W, Mouse.Left, Pad.A or none)";
+        }
+
+        return binding.Value.IsNone || binding.Value.IsGamepad == (slot == BindingSlot.Gamepad) ? null
+            : slot == BindingSlot.Gamepad ? "must be a gamepad input" : "must be a key or mouse input";
+    }
+
+    /// <summary>Applies saved "bind.*" keys; one that does not fit is passed to <paramref name="skipped"/> with the reason, and the rest still load.</summary>
     public void Load(IEnumerable<KeyValuePair<string, string>> values, Action<string, string, string> skipped)
     {
         foreach (var (key, value) in values)
@@ -123,25 +146,17 @@ public sealed class ActionBindings
                 continue;
             }
 
-            if (!TryParseKey(key, out var action, out var slot))
+            if (Problem(key, value) is { } problem)
             {
-                skipped(key, value, "names no action and slot (like bind.Fire.key1)");
+                skipped(key, value, problem);
             }
-            else if (!InputBinding.TryParse(value, out var binding))
-            {
-                skipped(key, value, "is not an input (like W, Mouse.Left, Pad.A or none)");
-            }
-            else if (binding.Value.IsGamepad != (slot == BindingSlot.Gamepad) && !binding.Value.IsNone)
-            {
-                skipped(key, value, slot == BindingSlot.Gamepad ? "must be a gamepad input" : "must be a key or mouse input");
-            }
-            else
+            else if (TryParseKey(key, out var action, out var slot) && InputBinding.TryParse(value, out var binding))
             {
                 bindings[(int)action, (int)slot] = binding.Value;
             }
         }
 
-        Changed?.Invoke();
+        Raise();
     }
 
     /// <summary>The keys that differ from the defaults, for the settings file.</summary>

@@ -30,6 +30,7 @@ public sealed partial class InputState
     private Vector2 rawMouseDelta;
     private float rawWheel;
     private bool rawGamepadConnected;
+    private bool rawWindowFocused = true;
 
     /// <summary>The touch the mouse plays; every other touch is a finger.</summary>
     public const int MouseTouchId = 0;
@@ -47,6 +48,12 @@ public sealed partial class InputState
 
     /// <summary>Whether a gamepad is plugged in this frame.</summary>
     public bool GamepadConnected { get; private set; }
+
+    /// <summary>The game's window has the keyboard this frame (always, without a window).</summary>
+    public bool WindowFocused { get; private set; } = true;
+
+    /// <summary>The window lost focus this frame.</summary>
+    public bool FocusLost { get; private set; }
 
     /// <summary>While set (a full-screen ad is up), the game reads no input at all.</summary>
     public bool Blocked { get; set; }
@@ -76,6 +83,8 @@ public sealed partial class InputState
     public void SetGamepadButton(GamepadButton button, bool held) => rawPadButtons[(int)button] = held;
 
     public void SetGamepadConnected(bool connected) => rawGamepadConnected = connected;
+
+    public void SetWindowFocused(bool focused) => rawWindowFocused = focused;
 
     /// <summary>Replaces the touches the next frame will see.</summary>
     public void SetTouches(IEnumerable<Touch> current)
@@ -116,6 +125,8 @@ public sealed partial class InputState
         Array.Copy(rawPadButtons, padButtons, PadButtonCount);
         LatchGamepadAxes();
         GamepadConnected = rawGamepadConnected;
+        FocusLost = WindowFocused && !rawWindowFocused;
+        WindowFocused = rawWindowFocused;
         var mouseMoved = rawMousePosition != MousePosition;
         MousePosition = rawMousePosition;
         MouseDelta = rawMouseDelta;
@@ -159,7 +170,7 @@ public sealed partial class InputState
             }
         }
 
-        if (Changed(padButtons, previousPadButtons) || PadAxisPushed())
+        if (GamepadConnected && (Changed(padButtons, previousPadButtons) || PadAxisPushed()))
         {
             device = InputDevice.Gamepad;
         }

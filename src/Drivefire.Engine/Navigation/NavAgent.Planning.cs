@@ -71,6 +71,7 @@ public sealed partial class NavAgent
     /// <summary>Whether the current plan still serves a destination that has moved, following it with the path's end when it can.</summary>
     private bool KeepsPlan(NavMesh mesh, Vector3 feet, Vector3 target)
     {
+        if (HasPath && StrayedFromPath(mesh, feet)) return false;
         float moved = Flat(target - _plannedGoal);
         float tolerance = MathF.Max(mesh.CellSize, RepathTolerance * Flat(target - feet));
         bool due = moved > mesh.CellSize && Time.Time - _plannedAt >= RepathInterval;
@@ -82,6 +83,20 @@ public sealed partial class NavAgent
             if (mesh.IsStraightWalkable(lastLegStart, end)) _corners[^1] = end;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Whether the agent stands well off the leg it is walking (moved by hand, or shoved far by a
+    /// crowd), where the next corner may be out of its sight.
+    /// </summary>
+    private bool StrayedFromPath(NavMesh mesh, Vector3 feet)
+    {
+        var to = new Vector2(_corners[_nextCorner].X, _corners[_nextCorner].Z);
+        var from = _nextCorner > 0 ? new Vector2(_corners[_nextCorner - 1].X, _corners[_nextCorner - 1].Z) : to;
+        var at = new Vector2(feet.X, feet.Z);
+        var leg = to - from;
+        float along = leg.LengthSquared() > 1e-8f ? Math.Clamp(Vector2.Dot(at - from, leg) / leg.LengthSquared(), 0f, 1f) : 0f;
+        return Vector2.Distance(at, from + leg * along) > 2f * Radius + mesh.CellSize;
     }
 
     /// <summary>A destination on the mesh in straight view needs no search: the path is the one leg to it.</summary>

@@ -10,7 +10,11 @@ public sealed class LevelCaption : Component
     public UIText text = null!;
     public string prefix = "";
 
-    private int shownLevel = -1;
+    /// <summary>When set, the text names a level only while this button is usable, and shows <see cref="idleText"/> otherwise.</summary>
+    public UIButton? onlyWhileUsable;
+    public string idleText = "";
+
+    private int shownLevel = int.MinValue;
 
     public static LevelCaption Attach(SceneObject host, UIText text, string prefix)
     {
@@ -22,12 +26,13 @@ public sealed class LevelCaption : Component
 
     protected override void OnFrame()
     {
-        if (shownLevel == MainMenu.CurrentLevel)
+        var level = onlyWhileUsable is { Usable: false } ? -1 : MainMenu.CurrentLevel;
+        if (shownLevel == level)
         {
             return;
         }
 
-        shownLevel = MainMenu.CurrentLevel;
-        text.Text = prefix + (shownLevel + 1).ToString(CultureInfo.InvariantCulture);
+        shownLevel = level;
+        text.Text = level < 0 ? idleText : prefix + (level + 1).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -16,6 +16,9 @@ public partial class MainMenu
     public UIButton SelectBtn = null!;
     public UISlider ProgressBar = null!;
 
+    /// <summary>The settings screen; while it is open the back key is its own.</summary>
+    public SettingsMenu? SettingsMenu;
+
     /// <summary>Level button n is for level index n and calls <see cref="LevelSelect"/>(n + 1).</summary>
     public UIButton[] Level = null!;
 

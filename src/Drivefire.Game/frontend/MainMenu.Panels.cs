@@ -36,7 +36,7 @@ public partial class MainMenu
 
     protected override void OnFrame()
     {
-        if (World.Input.WentDown(InputAction.Back))
+        if (World.Input.WentDown(InputAction.Back) && SettingsMenu is not { IsOpen: true })
         {
             StepBack(BackKind.Key);
         }
@@ -77,6 +77,8 @@ public partial class MainMenu
     }
 
     public void Back() => StepBack(BackKind.Control);
+
+    public void OpenSettings() => SettingsMenu?.Open();
 
     public void ExitButton()
     {

@@ -120,10 +120,11 @@ public sealed partial class GameManager : Component
         var hitPoints = Kind == LevelKind.Driving ? CarHitPoints : fps?.HitPoints ?? 0f;
         HealthBar.Size = new Vector2(hitPoints * HealthBarUnitsPerHitPoint, HealthBarHeight);
 
-        if (World.Input.WentDown(InputAction.Pause)
+        if ((World.Input.WentDown(InputAction.Pause) || LostFocusWhilePlaying)
             && !completePanel.ActiveInHierarchy
             && !failPanel.ActiveInHierarchy
-            && !RewardedPanel.ActiveInHierarchy)
+            && !RewardedPanel.ActiveInHierarchy
+            && !SettingsOpen)
         {
             Pause();
         }

@@ -19,6 +19,7 @@ public static partial class GamePlayScene
     private static SceneObject BuildHud(SceneObject canvas, GameManager game)
     {
         var hud = Screen(canvas, "gamePanel", Rgba.Clear);
+        hud.AddComponent<BannerSafeArea>();
         game.gamePanel = hud;
         game.EnemyLabel = Label(hud, "", 48f, Ink, TopLeft, new Vector2(40f, 30f), new Vector2(560f, 70f), "EnemyLabel");
         game.EnemyLabel.Alignment = TextAlignment.MiddleLeft;
@@ -30,6 +31,8 @@ public static partial class GamePlayScene
         AmmoReadout.Build(hud);
         game.Notification = Label(hud, "", 64f, Accent, Top, new Vector2(0f, 60f), new Vector2(900f, 90f), "Notification");
         BuildObjective(hud, game);
+        var kind = Levels.KindOf(Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last));
+        FooterHint.Attach(hud, kind == LevelKind.Driving ? Hints.Driving : Hints.OnFoot);
         Button(hud, "Pause", "II", TopRight, new Vector2(-40f, 30f), new Vector2(110f, 110f), game.Pause, fontSize: 54f);
         return Button(hud, "Reset", "RESET", TopRight, new Vector2(-170f, 30f), new Vector2(200f, 110f), game.Reset, fontSize: 38f).Object;
     }
@@ -37,9 +40,10 @@ public static partial class GamePlayScene
     private static void BuildPanels(SceneObject canvas, GameManager game)
     {
         var paused = Dialog(canvas, "pausePanel", "PAUSED", Ink);
-        Button(paused.Card, "Resume", "RESUME", Centre, new Vector2(0f, -40f), WideButton, game.Resume);
-        Button(paused.Card, "Restart", "RESTART", Centre, new Vector2(0f, 80f), WideButton, game.Restart);
-        Button(paused.Card, "Menu", "MENU", Centre, new Vector2(0f, 200f), WideButton, game.Menu);
+        Button(paused.Card, "Resume", "RESUME", Centre, new Vector2(0f, -100f), WideButton, game.Resume);
+        Button(paused.Card, "Restart", "RESTART", Centre, new Vector2(0f, 10f), WideButton, game.Restart);
+        Button(paused.Card, "Settings", "SETTINGS", Centre, new Vector2(0f, 120f), WideButton, game.OpenSettings);
+        Button(paused.Card, "Menu", "MENU", Centre, new Vector2(0f, 230f), WideButton, game.Menu);
         game.pausePanel = paused.Panel;
 
         var complete = Dialog(canvas, "completePanel", "LEVEL COMPLETE", Success);
@@ -66,11 +70,11 @@ public static partial class GamePlayScene
         BuildOutcomeLines(complete.Card, failed.Card, game);
     }
 
-    /// <summary>The two help panels of the first level; the tutorial shows them one after the other.</summary>
-    private static void BuildTutorial(SceneObject canvas)
+    /// <summary>The two help panels of the first level, in the HUD; the tutorial (on the canvas, so a pause does not stop it) shows them one after the other.</summary>
+    private static void BuildTutorial(SceneObject canvas, SceneObject hud)
     {
-        var controls = Hint(canvas, "TutorialPanel", "W / S or the arrows: gas and brake.  A / D: steer.  Space: handbrake.\nOr hold the on-screen pedals and arrows.");
-        var camera = Hint(canvas, "CameraTutorialPanel", "Hold the right mouse button, use the right stick, or drag on the screen to look around.");
+        var controls = Hint(hud, "TutorialPanel", "W / S or the arrows: gas and brake.  A / D: steer.  Space: handbrake.\nOr hold the on-screen pedals and arrows.");
+        var camera = Hint(hud, "CameraTutorialPanel", "Hold the right mouse button, use the right stick, or drag on the screen to look around.");
         var tutorial = canvas.World.CreateObject("Tutorial", canvas).AddComponent<Tutorial>();
         tutorial.TutorialPanel = controls;
         tutorial.CameraTutorialPanel = camera;
@@ -82,6 +86,7 @@ public static partial class GamePlayScene
         var panel = Screen(canvas, name, Dim, modal: true);
         var card = Box(panel, "Card", Centre, Vector2.Zero, CardSize, Card);
         Label(card, title, 72f, titleColour, Top, new Vector2(0f, 40f), new Vector2(860f, 100f), "Title");
+        FooterHint.Attach(panel, Hints.Menus);
         panel.SetActive(false);
         return (panel, card);
     }

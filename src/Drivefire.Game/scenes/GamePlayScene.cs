@@ -29,19 +29,24 @@ public static partial class GamePlayScene
         var hudCanvas = ScreenWidgets.Canvas(world, "GamePlay HUD Canvas");
         hudCanvas.GetComponent<Canvas>()!.Navigable = false;
         var driving = BuildDriving(world, hudCanvas, game.LevelPosition, routes);
-        var walking = BuildWalker(world, game, game.LevelPosition, routes);
+        var walking = BuildWalker(world, game, game.LevelPosition);
         var carReset = BuildHud(hudCanvas, game);
         game.SimLevels = [driving.Group, driving.Controls, carReset];
-        game.ShootLevels = [walking, ShooterTouchPanel.Create(hudCanvas)];
+        var shooterControls = ShooterTouchPanel.Create(hudCanvas);
+        shooterControls.AddComponent<BannerSafeArea>();
+        game.ShootLevels = [walking, shooterControls];
         game.VantoPanel = driving.Controls;
         foreach (var group in game.SimLevels.Concat(game.ShootLevels))
         {
             group.SetActive(false);
         }
 
-        BuildTutorial(hudCanvas);
+        // Inside the HUD's banner-safe area, so a top banner pushes the hints down with the rest.
+        BuildTutorial(hudCanvas, game.gamePanel);
         BuildMissionBanner(hudCanvas, game);
         BuildPanels(ScreenWidgets.Canvas(world, "GamePlay Canvas", sortOrder: 1), game);
+        game.SettingsMenu = SettingsScreen.Build(world);
+        GameMusic.Place(world, GameMusic.For(Levels.KindOf(MainMenu.CurrentLevel)));
     }
 
     /// <summary>

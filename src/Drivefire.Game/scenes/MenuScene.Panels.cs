@@ -29,25 +29,22 @@ public static partial class MenuScene
         var panel = Screen(canvas, "MainPanel", Rgba.Clear);
         Label(panel, "DRIVEFIRE", 150f, Accent, TopLeft, new Vector2(90f, 150f), new Vector2(960f, 170f), "Title").Alignment = TextAlignment.MiddleLeft;
         Label(panel, "Ten missions. Five behind the wheel, five on foot.", 38f, Muted, TopLeft, new Vector2(96f, 310f), new Vector2(1000f, 60f), "Subtitle").Alignment = TextAlignment.MiddleLeft;
-        Label(panel, "Drag the car to look around", 30f, Muted, Bottom, new Vector2(-260f, -40f), new Vector2(800f, 50f), "Hint");
+        Label(panel, "Drag the car to look around", 30f, Muted, Bottom, new Vector2(-260f, -70f), new Vector2(800f, 50f), "Hint");
 
-        var column = Box(panel, "Buttons", Right, new Vector2(-70f, 60f), new Vector2(MenuButton.X, 8 * MenuRow), Rgba.Clear);
-        var row = 0;
+        // The rows stack, so the sound pair (one shows at a time) and a hidden Continue leave no gap.
+        var column = Box(panel, "Buttons", Right, new Vector2(-70f, 60f), new Vector2(MenuButton.X, 9 * MenuRow), Rgba.Clear);
+        column.AddComponent<StackedRows>().rowHeight = MenuRow;
         UIButton Add(string name, string caption, Action? click, Rgba? face = null) =>
-            Button(column, name, caption, Top, new Vector2(0f, MenuRow * row++), MenuButton, click, face);
+            Button(column, name, caption, Top, Vector2.Zero, MenuButton, click, face);
 
         Add("Play", "Play", menu.SelectCar, Accent);
         var continueButton = Add("Continue", "", null);
-        var resume = continueButton.Object.AddComponent<ContinueGame>();
-        resume.loadingScene = LoadingScene.Name;
+        var resume = column.AddComponent<ContinueGame>();
+        (resume.loadingScene, resume.button, resume.caption) = (LoadingScene.Name, continueButton.Object, CaptionOf(continueButton));
         continueButton.Clicked += resume.Continue;
-        LevelCaption.Attach(continueButton.Object, CaptionOf(continueButton), "Continue: Level ");
-
-        // The sound pair shares one slot: only one of them shows at a time.
-        var soundRow = row;
         menu.soundOnButton = Add("Sound On", "Sound: On", menu.SoundOn).Object;
-        row = soundRow;
         menu.soundOffButton = Add("Sound Off", "Sound: Off", menu.SoundOff).Object;
+        Add("Settings", "Settings", menu.OpenSettings);
         Add("Free Coins", "Free Coins", menu.FreeCoins);
         Add("Rate", "Rate Us", menu.Rate);
         Add("More Games", "More Games", menu.moreGames);
@@ -93,7 +90,9 @@ public static partial class MenuScene
         Button(panel, "Back", "Back", Bottom, new Vector2(-320f, -60f), new Vector2(420f, 100f), menu.Back);
         menu.SelectBtn = Button(panel, "SelectBtn", "", Bottom, new Vector2(320f, -60f), new Vector2(420f, 100f), menu.Select, Accent);
         menu.SelectBtn.Usable = false;
-        LevelCaption.Attach(menu.SelectBtn.Object, CaptionOf(menu.SelectBtn), "Play Level ");
+        // Until a level is chosen the button cannot be pressed, and says so instead of naming one.
+        var play = LevelCaption.Attach(menu.SelectBtn.Object, CaptionOf(menu.SelectBtn), "Play Level ");
+        (play.onlyWhileUsable, play.idleText) = (menu.SelectBtn, "Pick a level");
         panel.SetActive(false);
         return panel;
     }
@@ -102,7 +101,10 @@ public static partial class MenuScene
     {
         var index = level + 1;
         var kind = Levels.KindOf(level);
+        var marker = Box(panel, $"Chosen {index}", Centre, position, new Vector2(314f, 264f), Accent);
         var button = Button(panel, $"Level {index}", "", Centre, position, new Vector2(290f, 240f), () => menu.LevelSelect(index));
+        var chosen = button.Object.AddComponent<ChosenTile>();
+        (chosen.level, chosen.select, chosen.marker) = (level, menu, marker);
         var node = button.Object;
         Label(node, index.ToString(System.Globalization.CultureInfo.InvariantCulture), 110f, Ink, Top, new Vector2(0f, 10f), new Vector2(280f, 150f), "Number");
         var strip = Box(node, "Kind", Bottom, Vector2.Zero, new Vector2(290f, 64f), kind == LevelKind.Driving ? Driving : Shooting);

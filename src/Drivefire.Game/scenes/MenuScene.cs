@@ -31,5 +31,8 @@ public static partial class MenuScene
         menu.LevelSelectPanel = BuildLevelSelect(canvas, menu);
         menu.ExitPanel = BuildExitDialog(canvas, menu);
         menu.Loading = BuildLoadingOverlay(canvas, menu);
+        FooterHint.Attach(canvas, Hints.Menus);
+        menu.SettingsMenu = SettingsScreen.Build(world);
+        GameMusic.Place(world, GameMusic.Menu);
     }
 }

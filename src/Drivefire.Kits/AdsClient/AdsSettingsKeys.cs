@@ -21,6 +21,19 @@ public static class AdsSettingsKeys
     /// <summary>"worker" (the default, as on a device) or "main": raise events on the frame's own thread, for replayable runs.</summary>
     public const string EventThread = "ads.eventThread";
 
+    /// <summary>The keys and what each may hold; cross-key rules (latency bounds) are checked when the client starts.</summary>
+    public static void Declare(SettingsSchema schema) =>
+        schema.Number(FillRate, 0f, 1f)
+            .Number(LatencyMin, 0f)
+            .Number(LatencyMax, 0f)
+            .TrueFalse(VideoSupported)
+            .Number(DisplayScale, 0.01f)
+            .Number(InterstitialCloseDelay, 0f)
+            .Number(VideoLength, 0.01f)
+            .Number(VideoSkipDelay, 0f)
+            .WholeNumber(Seed)
+            .OneOf(EventThread, "worker", "main");
+
     public static AdsClientSettings ClientSettings(AppSettings settings)
     {
         var defaults = new AdsClientSettings();

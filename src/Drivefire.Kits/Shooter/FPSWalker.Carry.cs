@@ -23,6 +23,7 @@ public sealed partial class FPSWalker
     /// <summary>Layers the use key can reach.</summary>
     public uint useMask = ShooterLayers.PlayerShotMask;
 
+    private readonly List<RayHit> useHits = [];
     private RigidBody? carried;
 
     /// <summary>The prop being carried, or null.</summary>
@@ -42,7 +43,7 @@ public sealed partial class FPSWalker
 
         var (origin, forward) = Eye();
         var filter = new QueryFilter(useMask, Capsule.Body);
-        if (!World.Physics().Space.RayCast(origin, forward, useReach, out var hit, filter) || hit.Collider is not { IsTrigger: false } collider) return;
+        if (!SolidRay.Cast(World, origin, forward, useReach, filter, useHits, out var hit) || hit.Collider is not { } collider) return;
         if (collider.AttachedRigidBody is { IsKinematic: false } prop && prop.Mass <= carryMassLimit)
         {
             carried = prop;

@@ -7,8 +7,10 @@ namespace Drivefire.Kits.Shooter;
 // Leaning out round a corner: the signed amount, the head's sideways distance, stopped by walls.
 public sealed partial class FPSWalker
 {
-    /// <summary>The head stays this far from a wall it leans towards.</summary>
-    public float leanWallGap = 0.25f;
+    /// <summary>The eye stays this far from a wall it leans towards (the head's radius and a margin).</summary>
+    public float leanWallGap = 0.4f;
+
+    private readonly List<RayHit> leanHits = [];
 
     private void Lean(bool left, bool right, float dt)
     {
@@ -35,8 +37,10 @@ public sealed partial class FPSWalker
             direction = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw)) * side;
         }
 
+        // A ray, not a sweep: the sweep's one nearest hit could be a trigger volume, which stops no head.
         var filter = new QueryFilter(Capsule.CollideMask & ~ShooterLayers.Bit(ShooterLayers.Player), Capsule.Body);
-        if (!World.Physics().Space.SphereCast(head, 0.15f, direction, leanDistance + leanWallGap, out var hit, filter)) return leanDistance;
-        return MathF.Max(0f, hit.Distance - leanWallGap);
+        return SolidRay.Cast(World, head, direction, leanDistance + leanWallGap, filter, leanHits, out var hit)
+            ? MathF.Max(0f, hit.Distance - leanWallGap)
+            : leanDistance;
     }
 }

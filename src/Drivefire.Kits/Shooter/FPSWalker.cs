@@ -7,7 +7,9 @@ namespace Drivefire.Kits.Shooter;
 
 /// <summary>
 /// The first-person player's movement: walks, runs and jumps on the object's
-/// <see cref="CharacterController"/>, relative to the yaw of the <see cref="MouseLook"/> view.
+/// <see cref="CharacterController"/>, relative to the yaw of the <see cref="MouseLook"/> view;
+/// crouches and lies prone, leans out, and carries light props with the use key (one partial
+/// file each).
 /// The object's rigid body is the freeze switch the game uses on pause and revive: while it is
 /// kinematic the walker stands still, gravity included. Otherwise the body only carries the
 /// colliders below the walker, and is kept on it with no velocity of its own.

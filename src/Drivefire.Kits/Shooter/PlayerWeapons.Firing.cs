@@ -92,19 +92,8 @@ public sealed partial class PlayerWeapons
     }
 
     /// <summary>The nearest hit that is not a trigger volume: shots fly through finish gates and pickups.</summary>
-    private bool NearestSolid(Vector3 origin, Vector3 direction, float range, out RayHit hit)
-    {
-        World.Physics().Space.RayCastAll(origin, direction, range, rayHits, new QueryFilter(shotMask));
-        foreach (var candidate in rayHits)
-        {
-            if (candidate.Collider is { IsTrigger: true }) continue;
-            hit = candidate;
-            return true;
-        }
-
-        hit = default;
-        return false;
-    }
+    private bool NearestSolid(Vector3 origin, Vector3 direction, float range, out RayHit hit) =>
+        SolidRay.Cast(World, origin, direction, range, new QueryFilter(shotMask), rayHits, out hit);
 
     private void Kick(PlayerWeapon weapon)
     {

@@ -22,6 +22,30 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_builder_that_throws_surfaces_its_own_exception_and_wakes_none_of_its_half_built_objects()
+    {
+        var world = new World(new WorldOptions
+        {
+            BuildList = [new SceneDefinition("Broken", w =>
+            {
+                w.CreateObject("controller").AddComponent<NeedsItsTarget>();
+                throw new FormatException("Setting \"autoplay\" must be true or false, not \"maybe\".");
+            })],
+        });
+
+        var thrown = Assert.Throws<FormatException>(() => world.Scenes.LoadImmediately(0));
+
+        Assert.Contains("autoplay", thrown.Message, StringComparison.Ordinal);
+    }
+
+    private sealed class NeedsItsTarget : Component
+    {
+        public SceneObject? Target { get; set; }
+
+        protected internal override void OnCreated() => _ = Target!.Name;
+    }
+
+    [Fact]
     public void A_load_replaces_everything_but_the_survivors_at_the_end_of_the_frame()
     {
         var world = NewWorld(out _);

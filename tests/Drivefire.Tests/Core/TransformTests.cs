@@ -78,4 +78,49 @@ public class TransformTests
         Near(Vector3.Normalize(new Vector3(0, 1, 1)), node.Forward);
         Assert.Equal(0f, node.EulerAngles.Z, 3);
     }
+
+    /// <summary>Each way a pose above a part can change after the part's world pose was read.</summary>
+    public static TheoryData<string> ChangesAbove => ["root position", "root rotation", "root scale", "middle position", "world position of the middle", "reparented middle", "middle detached"];
+
+    [Theory]
+    [MemberData(nameof(ChangesAbove))]
+    public void A_part_read_before_a_change_above_it_follows_the_change(string change)
+    {
+        var root = world.CreateObject("root");
+        root.Transform.Position = new Vector3(3, 0, 0);
+        var other = world.CreateObject("other");
+        other.Transform.Position = new Vector3(0, 5, 0);
+        var middle = world.CreateObject("middle", root);
+        middle.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var part = world.CreateObject("part", middle).Transform;
+        part.LocalPosition = new Vector3(0, 0, 2);
+        _ = part.Position;
+        _ = part.Rotation;
+
+        switch (change)
+        {
+            case "root position": root.Transform.Position = new Vector3(10, 0, 0); break;
+            case "root rotation": root.Transform.EulerAngles = new Vector3(0, 90, 0); break;
+            case "root scale": root.Transform.LocalScale = new Vector3(2, 2, 2); break;
+            case "middle position": middle.Transform.LocalPosition = new Vector3(0, 3, 0); break;
+            case "world position of the middle": middle.Transform.Position = new Vector3(-4, 0, 0); break;
+            case "reparented middle": middle.SetParent(other, keepWorldPose: false); break;
+            case "middle detached": middle.SetParent(null, keepWorldPose: false); break;
+        }
+
+        // What a walk up the hierarchy from scratch gives.
+        var expected = part.LocalMatrix;
+        var rotation = part.LocalRotation;
+        for (var up = part.Parent; up is not null; up = up.Parent)
+        {
+            expected *= up.LocalMatrix;
+            rotation = Quaternion.Concatenate(rotation, up.LocalRotation);
+        }
+
+        var probe = new Vector3(0.5f, -1, 2);
+        Near(Vector3.Transform(probe, expected), part.TransformPoint(probe));
+        Near(expected.Translation, part.Position);
+        Near(Vector3.Transform(Vector3.UnitZ, rotation), part.Forward);
+        Near(Vector3.Transform(Vector3.UnitY, rotation), part.Up);
+    }
 }

@@ -2,10 +2,16 @@ using System.Diagnostics;
 
 namespace Drivefire.Tests.Desktop;
 
-/// <summary>Runs the built game in its own process (one window per process), under xvfb-run when there is no display.</summary>
+/// <summary>Runs the built game in its own process (one window per process), under xvfb-run when there is no display and the run opens a window.</summary>
 internal static class DesktopProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    /// <summary>A display is set, or xvfb-run can make one.</summary>
+    public static bool CanOpenWindow => HasDisplay || FindOnPath("xvfb-run") is not null;
+
+    // The window library reaches the screen through X11, so only an X display counts.
+    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public static (int ExitCode, string Output) Run(params string[] args) => Run(new Dictionary<string, string>(), args);
 
@@ -38,9 +44,9 @@ internal static class DesktopProcess
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Drivefire.dll");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!HasDisplay && !args.Contains("--headless"))
         {
-            var xvfb = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("this test needs a display or xvfb-run (apt-get install xvfb)");
+            var xvfb = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(WindowFactAttribute.NoDisplayReason);
             start.FileName = xvfb;
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24 -noreset", "dotnet" })
             {

@@ -11,6 +11,17 @@ public sealed class NavPlanningTests
 
     public NavPlanningTests() => _navigation = _scene.World.Navigation();
 
+    /// <summary>An agent a fifth of a second along its way from one side of the wall to the other.</summary>
+    private (NavAgent Agent, Vector3 Goal) OnItsWayRoundTheWall()
+    {
+        _scene.Bake();
+        var agent = _scene.Agent(new Vector3(-6, 0, -5));
+        var goal = new Vector3(-6, 0, 5);
+        agent.SetDestination(goal);
+        _scene.Run(0.2f);
+        return (agent, goal);
+    }
+
     private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
     [Fact]
@@ -90,11 +101,7 @@ public sealed class NavPlanningTests
     [Fact]
     public void A_goal_moving_a_little_keeps_the_path_with_its_end_following_and_one_moving_away_is_planned_anew()
     {
-        _scene.Bake();
-        var agent = _scene.Agent(new Vector3(-6, 0, -5));
-        var goal = new Vector3(-6, 0, 5);
-        agent.SetDestination(goal);
-        _scene.Run(0.2f);
+        var (agent, goal) = OnItsWayRoundTheWall();
         var corners = agent.Corners.ToList();
         long searches = _navigation.SearchesStarted;
 
@@ -109,6 +116,21 @@ public sealed class NavPlanningTests
         Assert.True(agent.SetDestination(away));
         Assert.Equal([agent.FeetPosition, away], agent.Corners);
         Assert.Equal(searches, _navigation.SearchesStarted);
+    }
+
+    [Fact]
+    public void An_agent_put_elsewhere_while_it_follows_a_path_gets_one_from_where_it_stands()
+    {
+        var (agent, goal) = OnItsWayRoundTheWall();
+
+        // Moved by hand to the goal's side of the wall: the corner at the gap is out of sight.
+        var moved = new Vector3(-8, 0, 3);
+        agent.Transform.Position = moved;
+        Assert.True(agent.SetDestination(goal));
+
+        Assert.Equal([moved, goal], agent.Corners);
+        _scene.Run(2f);
+        Assert.True(Flat(agent.Transform.Position, goal) < 0.1f, $"ended at {agent.Transform.Position}");
     }
 
     [Fact]

@@ -16,6 +16,7 @@ internal sealed class BotMarksman
     private const float OnTargetDegrees = 1.5f;
     private const float RethinkSeconds = 0.25f;
 
+    private readonly List<RayHit> hits = [];
     private float nextThink;
     private Collider? target;
 
@@ -44,15 +45,15 @@ internal sealed class BotMarksman
         Fire = ready && loaded && error < OnTargetDegrees;
     }
 
-    private static Collider? InTheWay(World world, Vector3 eye, Vector3 heading)
+    private Collider? InTheWay(World world, Vector3 eye, Vector3 heading)
     {
         var chest = eye - Vector3.UnitY * 0.5f;
         if (heading.LengthSquared() < 1e-6f) return null;
-        if (!world.Physics().Space.RayCast(chest, heading, InWayMetres, out var hit, new QueryFilter(ShooterLayers.PlayerShotMask))) return null;
-        return hit.Collider is { IsTrigger: false } c && c.Object.GetComponentInParent<IDamageable>() is not null ? c : null;
+        if (!SolidRay.Cast(world, chest, heading, InWayMetres, new QueryFilter(ShooterLayers.PlayerShotMask), hits, out var hit)) return null;
+        return hit.Collider is { } c && c.Object.GetComponentInParent<IDamageable>() is not null ? c : null;
     }
 
-    private static Collider? NearestVisible(World world, Vector3 eye)
+    private Collider? NearestVisible(World world, Vector3 eye)
     {
         Collider? best = null;
         float bestDistance = Range;
@@ -70,7 +71,7 @@ internal sealed class BotMarksman
         return best;
     }
 
-    private static bool Sees(World world, Vector3 eye, Vector3 point, BreakableProp prop) =>
-        world.Physics().Space.RayCast(eye, point - eye, Vector3.Distance(eye, point) + 0.5f, out var hit, new QueryFilter(ShooterLayers.PlayerShotMask))
+    private bool Sees(World world, Vector3 eye, Vector3 point, BreakableProp prop) =>
+        SolidRay.Cast(world, eye, point - eye, Vector3.Distance(eye, point) + 0.5f, new QueryFilter(ShooterLayers.PlayerShotMask), hits, out var hit)
         && hit.Collider?.Object.GetComponentInParent<BreakableProp>() == prop;
 }

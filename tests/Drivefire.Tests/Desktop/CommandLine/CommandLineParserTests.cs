@@ -68,13 +68,19 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--seconds", "0" }, "--seconds needs a number above 0, not '0'")]
     [InlineData(new[] { "--seconds", "NaN" }, "--seconds needs a number above 0, not 'NaN'")]
     [InlineData(new[] { "--seconds", "1,5" }, "--seconds needs a number above 0, not '1,5'")]
-    [InlineData(new[] { "--fixed-delta", "1" }, "--fixed-delta needs a number above 0 and at most 0.3333, not '1'")]
+    [InlineData(new[] { "--fixed-delta", "1" }, "--fixed-delta needs a number from 0.001 to 0.3333, not '1'")]
+    [InlineData(new[] { "--fixed-delta", "1e-30" }, "--fixed-delta needs a number from 0.001 to 0.3333, not '1e-30'")]
     [InlineData(new[] { "--width", "12" }, "--width needs a whole number from 160 to 16384, not '12'")]
     [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number from -2147483648 to 2147483647, not '99999999999'")]
     [InlineData(new[] { "--mute=yes" }, "--mute takes no value")]
     [InlineData(new[] { "--log", "--mute" }, "--log needs a file path, not '--mute'")]
     [InlineData(new[] { "--set", "novalue" }, "--set needs key=value, not 'novalue'")]
     [InlineData(new[] { "--set", "=x" }, "--set needs key=value, not '=x'")]
+    [InlineData(new[] { "--set", "ads.fillRate=abc" }, "--set ads.fillRate=abc: \"ads.fillRate\" must be a number")]
+    [InlineData(new[] { "--set", "autoplay=maybe" }, "--set autoplay=maybe: \"autoplay\" must be true or false")]
+    [InlineData(new[] { "--set", "ads.eventThread=ui" }, "--set ads.eventThread=ui: \"ads.eventThread\" must be one of \"worker\", \"main\"")]
+    [InlineData(new[] { "--set", "ads.fillrate=1" }, "--set ads.fillrate=1: \"ads.fillrate\" is not a setting this build knows")]
+    [InlineData(new[] { "--set", "bind.Fire.key1=Pad.A" }, "--set bind.Fire.key1=Pad.A: \"bind.Fire.key1\" must be a key or mouse input")]
     [InlineData(new[] { "--windowed", "--fullscreen" }, "--windowed and --fullscreen cannot be used together")]
     [InlineData(new[] { "--record", "a", "--replay", "b" }, "--record and --replay cannot be used together")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; drop --headless")]
@@ -95,7 +101,8 @@ public sealed class CommandLineParserTests
         var help = CommandLineParser.HelpText();
 
         foreach (var name in new[] { "--level", "--headless", "--seconds", "--fixed-delta", "--prefs", "--log", "--screenshot",
-                     "--record", "--replay", "--seed", "--mute", "--windowed", "--fullscreen", "--width", "--height", "--autoplay", "--set" })
+                     "--record", "--replay", "--seed", "--mute", "--windowed", "--fullscreen", "--width", "--height", "--autoplay", "--set",
+                     "--settings", "--verbose" })
         {
             Assert.Contains($"  {name}", help, StringComparison.Ordinal);
             Assert.Contains(name, CommandLineParser.UsageLine, StringComparison.Ordinal);

@@ -1,6 +1,8 @@
 using Drivefire.Desktop.CommandLine;
 using Drivefire.Desktop.Hosting;
+using Drivefire.Engine.Logging;
 using Drivefire.Engine.Scenes;
+using Drivefire.Kits.AdsClient;
 
 namespace Drivefire.Tests.Desktop.Hosting;
 
@@ -107,10 +109,56 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains("after 40 frames", File.ReadAllText(log), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("{ \"ads\": ", "Warning settings file {0} is damaged")]
+    [InlineData("[1]", "Warning settings file {0} is damaged")]
+    [InlineData("{ \"ads\": { \"fillRate\": \"abc\" }, \"autoplay\": null }", "Warning settings file {0}: \"ads.fillRate\" = abc")]
+    public void A_damaged_or_mistyped_settings_file_never_stops_the_game(string content, string warning)
+    {
+        var settings = Path.Combine(folder, "damaged.json");
+        var log = Path.Combine(folder, "damaged.log");
+        File.WriteAllText(settings, content);
+
+        var (exit, output) = Launch([new SceneDefinition("Ads", w => AdsSystem.GetOrAdd(w))], "--headless", "--seconds", "0.1", "--settings", settings, "--log", log);
+
+        Assert.True(exit == GameLauncher.Success, output);
+        Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, warning, settings), File.ReadAllText(log), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_set_value_is_a_usage_error_with_one_reason_and_no_stack_trace()
+    {
+        var built = false;
+
+        var (exit, output) = Launch([new SceneDefinition("Empty", _ => built = true)], "--headless", "--set", "autoplay=maybe");
+
+        Assert.Equal(GameLauncher.BadCommandLine, exit);
+        Assert.Equal(
+            ["Drivefire: --set autoplay=maybe: \"autoplay\" must be true or false", CommandLineParser.UsageLine],
+            output.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.False(built);
+    }
+
+    [Fact]
+    public void Each_run_starts_a_fresh_log_and_keeps_the_last_few_beside_it()
+    {
+        var log = Path.Combine(folder, "runs.log");
+        for (var run = 0; run < FileLogSink.KeptRuns + 2; run++)
+        {
+            Launch([new SceneDefinition("Empty", _ => { })], "--headless", "--seconds", "0.1", "--seed", $"{run}", "--log", log);
+        }
+
+        Assert.Contains($"seed {FileLogSink.KeptRuns + 1}", File.ReadAllText(log), StringComparison.Ordinal);
+        Assert.Contains($"seed {FileLogSink.KeptRuns}", File.ReadAllText(FileLogSink.RunFile(log, 1)), StringComparison.Ordinal);
+        Assert.Contains("seed 1", File.ReadAllText(FileLogSink.RunFile(log, FileLogSink.KeptRuns)), StringComparison.Ordinal);
+        Assert.Equal(FileLogSink.KeptRuns + 1, Directory.GetFiles(folder, "runs*.log").Length);
+    }
+
     private (int Exit, string Output) Launch(IReadOnlyList<SceneDefinition> scenes, params string[] args)
     {
         var output = new StringWriter();
-        string[] files = args.Contains("--log") ? ["--prefs", Path.Combine(folder, "p.json")] : ["--prefs", Path.Combine(folder, "p.json"), "--log", Path.Combine(folder, "l.log")];
+        string[] files = ["--prefs", Path.Combine(folder, "p.json"), .. args.Contains("--settings") ? [] : new[] { "--settings", Path.Combine(folder, "s.json") },
+            .. args.Contains("--log") ? [] : new[] { "--log", Path.Combine(folder, "l.log") }];
         var exit = GameLauncher.Run([.. args, .. files], scenes, output, output, console: null);
         return (exit, output.ToString());
     }

@@ -4,6 +4,7 @@ using Drivefire.Desktop.Platform;
 namespace Drivefire.Tests.Desktop.Hosting;
 
 /// <summary>The game binary itself, run and killed from outside the way a player's machine does it.</summary>
+[Collection(OutsideTrialsCollection.Name)]
 public sealed class OutsideFaultTrials : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("drivefire-trials-").FullName;
@@ -28,7 +29,7 @@ public sealed class OutsideFaultTrials : IDisposable
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void A_window_killed_outright_leaves_nothing_after_the_next_start()
     {
         var marker = Path.Combine(folder, "killed.log");

@@ -64,7 +64,7 @@ public sealed class InputReplayTests
         { "empty", _ => [], "is not a Drivefire recording" },
         { "header only", b => b[..12], "is truncated after 0 frames" },
         { "not a recording", _ => "hello world, not input"u8.ToArray(), "is not a Drivefire recording" },
-        { "newer version", b => Patch(b, 5, 9), "has version 9; this build reads version 3" },
+        { "newer version", b => Patch(b, 5, 9), "has version 9; this build reads version 4" },
         { "other key table", b => Patch(b, 6, 1), "was recorded by a build with different input tables" },
         { "cut mid-frame", b => b[..(b.Length - 40)], "is truncated after 2 frames" },
         { "no end record", _ => Recording(3, finish: false), "is truncated after 3 frames" },

@@ -12,13 +12,14 @@ public sealed class ScreenshotTests : IDisposable
     {
         var shot = Path.Combine(folder, name);
         var (exit, output) = DesktopProcess.Run("--scene", scene, "--seed", "1", "--seconds", "0.2", "--screenshot", shot,
-            "--log", Path.Combine(folder, name + ".log"), "--prefs", Path.Combine(folder, name + ".json"));
+            "--log", Path.Combine(folder, name + ".log"), "--prefs", Path.Combine(folder, name + ".json"),
+            "--settings", Path.Combine(folder, name + ".settings.json"));
 
         Assert.True(exit == 0, output);
         return Raylib.LoadImage(shot);
     }
 
-    [Fact]
+    [WindowFact]
     public void AxesSceneShowsRedRightGreenUpBlueAheadFromACameraFacingPlusZ()
     {
         var image = Shoot("DemoAxes", "axes.png");
@@ -40,7 +41,7 @@ public sealed class ScreenshotTests : IDisposable
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void WidgetsAndTheImmediateGuiDrawOverTheWorldScaledToTheWindow()
     {
         // The HUD is laid out for 1920×1080, so on 1280×720 every layout unit is two thirds of a pixel.

@@ -104,6 +104,25 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void Level_select_draws_no_chosen_tile_and_no_level_on_play_until_one_is_chosen()
+    {
+        var rig = new MenuRig();
+        rig.Host.Step();
+        rig.Menu.SelectCar();
+        rig.Host.Step();
+        var before = (Caption: ScreenWidgets.CaptionOf(rig.Menu.SelectBtn).Text, Marked: Marked(rig));
+
+        rig.Menu.LevelSelect(1);
+        rig.Host.Step();
+
+        Assert.Equal(("Pick a level", (string?)null), before);
+        Assert.Equal(("Play Level 1", "Chosen 1"), (ScreenWidgets.CaptionOf(rig.Menu.SelectBtn).Text, Marked(rig)));
+    }
+
+    private static string? Marked(MenuRig rig) =>
+        rig.Menu.LevelSelectPanel.Children.SingleOrDefault(c => c.Name.StartsWith("Chosen", StringComparison.Ordinal) && c.ActiveSelf)?.Name;
+
+    [Fact]
     public void The_level_buttons_pass_their_number_plus_one()
     {
         var rig = new MenuRig(p => p.SetInt(PrefKeys.LevelUnlock(7), 1));

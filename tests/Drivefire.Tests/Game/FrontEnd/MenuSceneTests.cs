@@ -101,18 +101,40 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void Continue_goes_through_the_loading_screen_to_the_level_last_chosen()
+    public void Continue_is_hidden_on_a_fresh_profile_and_leaves_no_gap()
     {
         var rig = new MenuRig();
-        rig.Host.Step();
-        MainMenu.CurrentLevel = 4;
-        rig.Host.Step();
+        rig.Host.Step(2);
+
+        var column = rig.World.Find("Buttons")!;
+        float RowOf(string name) => column.Children.Single(c => c.Name == name).GetComponent<UIRect>()!.Position.Y;
+
+        Assert.False(column.Children.Single(c => c.Name == "Continue").ActiveSelf);
+        Assert.Equal(RowOf("Play") + 96f, RowOf("Sound On"));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 2, 3, 4 }, 4)]
+    [InlineData(new[] { 2 }, 0)]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, 9)]
+    public void Continue_goes_through_the_loading_screen_to_the_first_level_not_yet_finished(int[] finished, int expected)
+    {
+        var rig = new MenuRig(p =>
+        {
+            foreach (var level in finished)
+            {
+                p.SetInt(PrefKeys.LevelUnlock(level), 1);
+            }
+        });
+        rig.Host.Step(2);
+        MainMenu.CurrentLevel = 7;
         var resume = rig.Button("Continue");
-        Assert.Equal("Continue: Level 5", ScreenWidgets.CaptionOf(resume).Text);
+
+        Assert.Equal($"Continue: Level {expected + 1}", ScreenWidgets.CaptionOf(resume).Text);
         Assert.True(resume.Click());
         rig.Host.Step();
         Assert.Equal(LoadingScene.Name, rig.World.Scenes.ActiveName);
         Assert.True(rig.Host.StepUntil(() => rig.World.Scenes.ActiveName == SceneNames.GamePlay, 60 * 9));
-        Assert.Equal(4, MainMenu.CurrentLevel);
+        Assert.Equal(expected, MainMenu.CurrentLevel);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.Input;
+using Drivefire.Kits.Touch;
 
 namespace Drivefire.Tests.Kits.Shooter;
 
@@ -51,5 +52,22 @@ public sealed class MouseLookTests
 
         Assert.Equal(0f, scene.Look.yaw);
         Assert.Equal(0f, scene.Look.pitch);
+    }
+
+    [Fact]
+    public void A_finger_dragging_the_look_area_turns_the_view_with_the_mouse_free_and_recoil_settles()
+    {
+        var scene = new WalkerWorld();
+        // Held for one frame: the drag of that frame.
+        scene.World.GetVirtualInput().SetAxis(AxisTable.MouseX, 4.5f);
+        scene.Step(WalkerWorld.Frame);
+        scene.World.GetVirtualInput().SetAxis(AxisTable.MouseX, 0f);
+        scene.Step(WalkerWorld.Frame * 2);
+        Assert.Equal(4.5f * scene.Look.sensitivity, scene.Look.yaw, 2);
+
+        scene.Look.recoilY = 3f;
+        scene.Step(1f);
+        Assert.Equal(0f, scene.Look.recoilY, 2);
+        Assert.Equal(scene.Look.pitch, scene.Look.ViewPitch, 2);
     }
 }

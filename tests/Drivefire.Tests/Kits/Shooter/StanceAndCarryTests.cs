@@ -73,6 +73,8 @@ public sealed class StanceAndCarryTests
     public void Leaning_moves_the_head_out_with_its_collider_and_a_wall_stops_it()
     {
         var (armed, walker) = Scene();
+        // A trigger volume at the right stops no head.
+        armed.Scene.Solid("Trigger", new Vector3(0.6f, 1.5f, 0f), new Vector3(0.2f, 3f, 4f)).GetComponent<BoxCollider>()!.IsTrigger = true;
         armed.Input.LeanRight = true;
         armed.Scene.Step(1f);
         Assert.Equal(1f, walker.leanAmt, 3);
@@ -85,7 +87,7 @@ public sealed class StanceAndCarryTests
         armed.Scene.Solid("Wall", new Vector3(-0.9f, 1.5f, 0f), new Vector3(0.2f, 3f, 4f));
         armed.Scene.Step(1f);
         Assert.Equal(-1f, walker.leanAmt, 3);
-        Assert.InRange(walker.leanPos, -(0.8f - 0.15f - walker.leanWallGap) - 0.02f, -0.05f);
+        Assert.InRange(walker.leanPos, -(0.8f - walker.leanWallGap) - 0.02f, -0.05f);
 
         armed.Input.LeanLeft = false;
         armed.Scene.Step(1f);
