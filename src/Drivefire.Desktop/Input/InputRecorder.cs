@@ -57,16 +57,8 @@ internal sealed class InputRecorder : IDisposable
     {
         writer.Write(InputRecordingFormat.FrameTag);
         writer.Write(frame.Delta);
-        Array.Clear(keyBits);
-        for (var i = 0; i < InputFrame.KeyCount; i++)
-        {
-            if (frame.Keys[i])
-            {
-                keyBits[i >> 3] |= (byte)(1 << (i & 7));
-            }
-        }
-
-        writer.Write(keyBits);
+        WriteBits(frame.Keys);
+        WriteBits(frame.KeyPresses);
         byte buttons = 0;
         for (var i = 0; i < InputFrame.ButtonCount; i++)
         {
@@ -135,6 +127,20 @@ internal sealed class InputRecorder : IDisposable
     }
 
     public void Dispose() => writer.Dispose();
+
+    private void WriteBits(bool[] keys)
+    {
+        Array.Clear(keyBits);
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (keys[i])
+            {
+                keyBits[i >> 3] |= (byte)(1 << (i & 7));
+            }
+        }
+
+        writer.Write(keyBits);
+    }
 
     private void WriteConditions(RecordedConditions conditions)
     {

@@ -18,6 +18,15 @@ internal sealed class LiveInput
             frame.Keys[i] = Raylib.IsKeyDown(KeyMap.ToLibrary((Key)i));
         }
 
+        // The held state misses a key let go before this poll; the library's queue of presses does not.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.FromLibrary((KeyboardKey)code) is var key and not Key.None)
+            {
+                frame.KeyPresses[(int)key] = true;
+            }
+        }
+
         frame.Buttons[(int)EngineMouseButton.Left] = Raylib.IsMouseButtonDown(LibraryMouseButton.Left);
         frame.Buttons[(int)EngineMouseButton.Right] = Raylib.IsMouseButtonDown(LibraryMouseButton.Right);
         frame.Buttons[(int)EngineMouseButton.Middle] = Raylib.IsMouseButtonDown(LibraryMouseButton.Middle);
