@@ -17,6 +17,7 @@ public sealed class OriginShiftTests
     private readonly SceneObject _turnedChild;
     private readonly CharacterController _walker;
     private readonly TriggerLog _zone;
+    private readonly CollisionLog _crateContacts;
 
     public OriginShiftTests()
     {
@@ -24,6 +25,7 @@ public sealed class OriginShiftTests
         Box("table", Far + new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
         _resting = Box("crate", Far + new Vector3(0f, 1.25f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
         _resting.AddComponent<RigidBody>().Mass = 20f;
+        _crateContacts = _resting.AddComponent<CollisionLog>();
         _sliding = Box("sled", Far + new Vector3(-10f, 0.3f, 5f), new Vector3(1f, 0.6f, 1f));
         var sled = _sliding.AddComponent<RigidBody>();
         sled.Mass = 50f;
@@ -56,6 +58,7 @@ public sealed class OriginShiftTests
         Run(0.2f);
         Assert.False(crate.Body!.IsAwake, "the crate should have fallen asleep on the table before the shift");
         Assert.Single(_zone.Entered);
+        _crateContacts.Began.Clear();
         var before = _world.Objects.ToArray().Select(o => o.Transform.Position).ToArray();
         var sledSpeed = sled.Velocity;
         var walkerAt = _walker.Transform.Position + Back;
@@ -78,6 +81,7 @@ public sealed class OriginShiftTests
         Near(walkerAt, _walker.Transform.Position, 1e-3f);
         Assert.Single(_zone.Entered);
         Assert.Empty(_zone.Exited);
+        Assert.Empty(_crateContacts.Began);
         Assert.Equal(Back, _world.OriginOffset);
     }
 
@@ -124,6 +128,13 @@ public sealed class OriginShiftTests
 
     private static void Near(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
+    private sealed class CollisionLog : Component, ICollisionListener
+    {
+        public List<SceneObject?> Began { get; } = new();
+
+        public void OnCollisionBegan(in Collision collision) => Began.Add(collision.OtherObject);
+    }
 
     private sealed class TriggerLog : Component, ITriggerListener
     {
