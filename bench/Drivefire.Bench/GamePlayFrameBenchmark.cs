@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Drivefire.Engine.Hosting;
-using Drivefire.Engine.Scenes;
-using Drivefire.Engine.Storage;
 using Drivefire.Game;
 
 namespace Drivefire.Bench;
@@ -23,14 +21,7 @@ public class GamePlayFrameBenchmark
     public int Level { get; set; }
 
     [GlobalSetup]
-    public void Setup()
-    {
-        var preferences = new MemoryPreferences();
-        preferences.SetInt(PrefKeys.OneTime, 100);
-        host = new HeadlessHost(
-            [GamePlayScene.Definition, new SceneDefinition(SceneNames.Menu, _ => { })],
-            new HostOptions { Preferences = preferences, Settings = AppSettings.Empty.With(DrivingBot.SettingKey, "true") });
-    }
+    public void Setup() => host = BenchGamePlay.Host(AppSettings.Empty.With(DrivingBot.SettingKey, "true"));
 
     [IterationSetup]
     public void StartLevel()

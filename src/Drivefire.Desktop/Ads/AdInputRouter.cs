@@ -23,7 +23,7 @@ internal sealed class AdInputRouter
         var down = frame.Buttons[(int)EngineMouseButton.Left];
         var escape = frame.Keys[(int)Key.Escape] || frame.PadButtons[(int)GamepadButton.B];
         var pressed = down && !wasDown;
-        var escapePressed = (escape && !wasEscape) || frame.KeyPresses[(int)Key.Escape];
+        var escapePressed = escape && !wasEscape;
         wasDown = down;
         wasEscape = escape;
         if (world.GetSystem<AdsSystem>() is not { } ads)
@@ -51,7 +51,6 @@ internal sealed class AdInputRouter
         if (swallowingEscape)
         {
             frame.Keys[(int)Key.Escape] = false;
-            frame.KeyPresses[(int)Key.Escape] = false;
             frame.PadButtons[(int)GamepadButton.B] = false;
             swallowingEscape = escape;
         }

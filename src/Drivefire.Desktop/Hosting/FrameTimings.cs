@@ -12,6 +12,7 @@ internal sealed class FrameTimings
     private readonly List<double> world = [];
     private readonly List<double> ui = [];
     private readonly List<double> present = [];
+    private readonly List<double> firstPerson = [];
     private long allocatedBytes;
     private int allocatingFrames;
     private int seen;
@@ -25,7 +26,8 @@ internal sealed class FrameTimings
 
     public bool IsComplete => total.Count >= Frames;
 
-    public void Add(double updateMs, double worldMs, double uiMs, double presentMs, long allocated = 0)
+    /// <summary><paramref name="firstPersonMs"/> is the part of the world draw the weapon in hand and the combat overlay took.</summary>
+    public void Add(double updateMs, double worldMs, double uiMs, double presentMs, long allocated = 0, double firstPersonMs = 0)
     {
         if (seen++ < WarmUpFrames || IsComplete)
         {
@@ -42,12 +44,13 @@ internal sealed class FrameTimings
         world.Add(worldMs);
         ui.Add(uiMs);
         present.Add(presentMs);
+        firstPerson.Add(firstPersonMs);
         total.Add(updateMs + worldMs + uiMs + presentMs);
     }
 
     public string Report(int width, int height, string detail) => string.Create(CultureInfo.InvariantCulture,
         $"bench {total.Count} frames at {width}x{height}: median {Median(total):0.00} ms ({1000 / Median(total):0} fps), " +
-        $"p95 {Percentile(total, 0.95):0.00} ms, slowest {Slowest:0.00} ms; update {Median(update):0.00} ms, world draw {Median(world):0.00} ms, " +
+        $"p95 {Percentile(total, 0.95):0.00} ms, slowest {Slowest:0.00} ms; update {Median(update):0.00} ms, world draw {Median(world):0.00} ms (first-person view {Median(firstPerson):0.00} ms), " +
         $"UI and GUI {Median(ui):0.00} ms, present and rasterise {Median(present):0.00} ms; {detail}");
 
     /// <summary>

@@ -59,6 +59,7 @@ internal sealed class WindowedRunner : IDisposable
     public void Run(World world, FrameStepper stepper, Func<bool> quitRequested, string? screenshotPath, FrameTimings? bench)
     {
         var watch = new Stopwatch();
+        view.MeasureFirstPerson = bench is not null;
         while (!window.CloseRequested)
         {
             watch.Restart();
@@ -114,7 +115,7 @@ internal sealed class WindowedRunner : IDisposable
                 window.DiscardBuiltInCaptures();
             }
 
-            bench?.Add(updateMs, worldMs, uiMs, presentMs);
+            bench?.Add(updateMs, worldMs, uiMs, presentMs, firstPersonMs: view.FirstPersonMilliseconds);
             readout.Add(watch.Elapsed.TotalMilliseconds, view.LastFrame);
             if (last)
             {
@@ -130,12 +131,13 @@ internal sealed class WindowedRunner : IDisposable
 
         if (bench is not null)
         {
-            world.Log.Info(bench.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), $"{view.LastFrame}, {widgets.LastWidgetCount} widgets"));
+            world.Log.Info(bench.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), $"{view.LastFrame}, {widgets.LastWidgetCount} widgets, {view.ViewModelParts} view-model parts"));
         }
     }
 
     public void Dispose()
     {
+        live.Dispose();
         audio?.Dispose();
         fonts.Dispose();
         view.Dispose();

@@ -17,9 +17,6 @@ internal sealed class InputFrame
 
     public float Delta { get; set; }
     public bool[] Keys { get; } = new bool[KeyCount];
-
-    /// <summary>Keys that went down since the last frame, still held or already let go (a quick tap).</summary>
-    public bool[] KeyPresses { get; } = new bool[KeyCount];
     public bool[] Buttons { get; } = new bool[ButtonCount];
     public float[] GamepadAxes { get; } = new float[AxisCount];
     public bool[] PadButtons { get; } = new bool[PadButtonCount];
@@ -34,7 +31,6 @@ internal sealed class InputFrame
     {
         Delta = 0f;
         Array.Clear(Keys);
-        Array.Clear(KeyPresses);
         Array.Clear(Buttons);
         Array.Clear(GamepadAxes);
         Array.Clear(PadButtons);
@@ -51,12 +47,6 @@ internal sealed class InputFrame
     {
         for (var i = 1; i < KeyCount; i++)
         {
-            // Down then up again gives the engine a press it keeps for one frame.
-            if (KeyPresses[i])
-            {
-                input.SetKey((Key)i, true);
-            }
-
             input.SetKey((Key)i, Keys[i]);
         }
 

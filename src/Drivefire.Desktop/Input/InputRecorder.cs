@@ -57,8 +57,16 @@ internal sealed class InputRecorder : IDisposable
     {
         writer.Write(InputRecordingFormat.FrameTag);
         writer.Write(frame.Delta);
-        WriteBits(frame.Keys);
-        WriteBits(frame.KeyPresses);
+        Array.Clear(keyBits);
+        for (var i = 0; i < InputFrame.KeyCount; i++)
+        {
+            if (frame.Keys[i])
+            {
+                keyBits[i >> 3] |= (byte)(1 << (i & 7));
+            }
+        }
+
+        writer.Write(keyBits);
         byte buttons = 0;
         for (var i = 0; i < InputFrame.ButtonCount; i++)
         {
@@ -127,20 +135,6 @@ internal sealed class InputRecorder : IDisposable
     }
 
     public void Dispose() => writer.Dispose();
-
-    private void WriteBits(bool[] keys)
-    {
-        Array.Clear(keyBits);
-        for (var i = 0; i < keys.Length; i++)
-        {
-            if (keys[i])
-            {
-                keyBits[i >> 3] |= (byte)(1 << (i & 7));
-            }
-        }
-
-        writer.Write(keyBits);
-    }
 
     private void WriteConditions(RecordedConditions conditions)
     {

@@ -5,15 +5,14 @@ namespace Drivefire.Desktop.Input;
 /// <summary>
 /// Layout of a recording: magic, version, the sizes of the key and axis tables (so a build with
 /// different tables refuses the file instead of misreading it), the header (seed, level, autoplay,
-/// scene), the settings and preferences the run started from, then one tagged record a frame (held
-/// keys, then keys pressed since the frame before, so a tap let go within one frame replays too), a
+/// scene), the settings and preferences the run started from, then one tagged record a frame, a
 /// state checkpoint every <see cref="CheckpointInterval"/> frames, and an end record holding the
 /// frame count and the final state. A file without its end record is truncated; nothing may follow it.
 /// </summary>
 internal static class InputRecordingFormat
 {
     public const string Magic = "DFREC";
-    public const byte Version = 5;
+    public const byte Version = 4;
     public const byte FrameTag = (byte)'F';
     public const byte CheckpointTag = (byte)'H';
     public const byte EndTag = (byte)'E';

@@ -143,20 +143,6 @@ internal sealed partial class InputReplay
     private static InvalidDataException Damaged(int frame) =>
         new(string.Create(CultureInfo.InvariantCulture, $"is damaged at frame {frame}"));
 
-    private static void ReadBits(BinaryReader reader, bool[] keys)
-    {
-        var bits = reader.ReadBytes(InputRecordingFormat.KeyBytes);
-        if (bits.Length < InputRecordingFormat.KeyBytes)
-        {
-            throw new EndOfStreamException();
-        }
-
-        for (var i = 0; i < keys.Length; i++)
-        {
-            keys[i] = (bits[i >> 3] & (1 << (i & 7))) != 0;
-        }
-    }
-
     private static InputFrame ReadFrame(BinaryReader reader, int index)
     {
         var frame = new InputFrame { Delta = reader.ReadSingle() };
@@ -165,8 +151,16 @@ internal sealed partial class InputReplay
             throw new InvalidDataException($"has a bad frame delta at frame {index}");
         }
 
-        ReadBits(reader, frame.Keys);
-        ReadBits(reader, frame.KeyPresses);
+        var keyBits = reader.ReadBytes(InputRecordingFormat.KeyBytes);
+        if (keyBits.Length < InputRecordingFormat.KeyBytes)
+        {
+            throw new EndOfStreamException();
+        }
+
+        for (var i = 0; i < InputFrame.KeyCount; i++)
+        {
+            frame.Keys[i] = (keyBits[i >> 3] & (1 << (i & 7))) != 0;
+        }
 
         var buttons = reader.ReadByte();
         for (var i = 0; i < InputFrame.ButtonCount; i++)

@@ -63,7 +63,6 @@ internal sealed partial class InputReplay
         into.Clear();
         into.Delta = frame.Delta;
         Array.Copy(frame.Keys, into.Keys, InputFrame.KeyCount);
-        Array.Copy(frame.KeyPresses, into.KeyPresses, InputFrame.KeyCount);
         Array.Copy(frame.Buttons, into.Buttons, InputFrame.ButtonCount);
         Array.Copy(frame.GamepadAxes, into.GamepadAxes, InputFrame.AxisCount);
         Array.Copy(frame.PadButtons, into.PadButtons, InputFrame.PadButtonCount);

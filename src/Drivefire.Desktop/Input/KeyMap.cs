@@ -7,22 +7,14 @@ namespace Drivefire.Desktop.Input;
 internal static class KeyMap
 {
     private static readonly KeyboardKey[] Codes = Build();
-    private static readonly Dictionary<KeyboardKey, Key> Keys = BuildReverse();
 
     public static KeyboardKey ToLibrary(Key key) => Codes[(int)key];
 
-    /// <summary>The engine's key for a library key code; <see cref="Key.None"/> for one the game does not use.</summary>
-    public static Key FromLibrary(KeyboardKey code) => Keys.GetValueOrDefault(code, Key.None);
-
-    private static Dictionary<KeyboardKey, Key> BuildReverse()
+    /// <summary>The engine's key for a library key code; <see cref="Key.None"/> for one the game does not know.</summary>
+    public static Key FromLibrary(int code)
     {
-        var keys = new Dictionary<KeyboardKey, Key>();
-        for (var i = 1; i < Codes.Length; i++)
-        {
-            keys[Codes[i]] = (Key)i;
-        }
-
-        return keys;
+        var index = Array.IndexOf(Codes, (KeyboardKey)code, 1);
+        return index > 0 ? (Key)index : Key.None;
     }
 
     private static KeyboardKey[] Build()

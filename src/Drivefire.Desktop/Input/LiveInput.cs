@@ -1,4 +1,5 @@
 using Drivefire.Engine.Input;
+using Drivefire.Desktop.Platform;
 using Raylib_cs;
 using EngineMouseButton = Drivefire.Engine.Input.MouseButton;
 using LibraryMouseButton = Raylib_cs.MouseButton;
@@ -6,10 +7,12 @@ using LibraryMouseButton = Raylib_cs.MouseButton;
 namespace Drivefire.Desktop.Input;
 
 /// <summary>Reads keyboard, mouse, touch points and the first gamepad from the window each frame; the mouse also plays one touch.</summary>
-internal sealed class LiveInput
+internal sealed class LiveInput : IDisposable
 {
     private readonly TouchTracker touches = new();
+    private readonly X11ButtonPresses? presses = X11ButtonPresses.Open();
     private bool captured;
+    private bool leftHeldLastFrame;
 
     public void Read(InputFrame frame)
     {
@@ -18,16 +21,19 @@ internal sealed class LiveInput
             frame.Keys[i] = Raylib.IsKeyDown(KeyMap.ToLibrary((Key)i));
         }
 
-        // The held state misses a key let go before this poll; the library's queue of presses does not.
+        // A key pressed and let go between two polls only shows in the library's queue of presses:
+        // it counts as held for this one frame, so the game still sees it go down and come up.
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            if (KeyMap.FromLibrary((KeyboardKey)code) is var key and not Key.None)
-            {
-                frame.KeyPresses[(int)key] = true;
-            }
+            frame.Keys[(int)KeyMap.FromLibrary(code)] = true;
         }
 
-        frame.Buttons[(int)EngineMouseButton.Left] = Raylib.IsMouseButtonDown(LibraryMouseButton.Left);
+        frame.Keys[(int)Key.None] = false;
+
+        // A press the server saw over the window but the library's poll missed holds for one frame.
+        var tapped = (presses?.TakeLeftPresses() ?? 0) > 0 && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        leftHeldLastFrame = frame.Buttons[(int)EngineMouseButton.Left] =
+            HeldOrTapped(Raylib.IsMouseButtonDown(LibraryMouseButton.Left), tapped, leftHeldLastFrame);
         frame.Buttons[(int)EngineMouseButton.Right] = Raylib.IsMouseButtonDown(LibraryMouseButton.Right);
         frame.Buttons[(int)EngineMouseButton.Middle] = Raylib.IsMouseButtonDown(LibraryMouseButton.Middle);
         frame.MousePosition = Raylib.GetMousePosition();
@@ -51,6 +57,14 @@ internal sealed class LiveInput
 
         touches.Finish(frame.Touches);
     }
+
+    /// <summary>
+    /// A press let go inside one frame (a quick touchpad tap) reads as held for that frame, so the
+    /// game sees it go down and, a frame later, come up: a click.
+    /// </summary>
+    public static bool HeldOrTapped(bool down, bool pressedThisFrame, bool heldLastFrame) => down || (pressedThisFrame && !heldLastFrame);
+
+    public void Dispose() => presses?.Dispose();
 
     /// <summary>Captures the cursor while the game wants mouse look and nothing blocks input; gives it back otherwise.</summary>
     public void FollowCapture(InputState input)

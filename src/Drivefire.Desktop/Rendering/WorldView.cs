@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Drivefire.Desktop.Ui;
 using Drivefire.Engine;
 using Drivefire.Engine.Rendering;
@@ -13,6 +14,8 @@ internal sealed class WorldView : IDisposable
     private readonly SceneRenderer renderer;
     private readonly WorldDrawCollector collector;
     private readonly WorldLabelPainter labels;
+    private readonly ViewModelPass viewModel = new();
+    private readonly CombatOverlay combat = new();
 
     public WorldView(RenderSettings settings, UiFonts fonts)
     {
@@ -43,7 +46,7 @@ internal sealed class WorldView : IDisposable
         collector.Collect(world, camera);
         renderer.DrawWorld();
 
-        // The world ends here; what follows is drawn over it (labels, then the debug shapes).
+        // The world ends here; what follows is drawn over it (labels, the debug shapes, then the weapon in hand and the combat overlay).
         labels.Draw(world, view, renderer.ViewCamera);
         if (Debug.Visible)
         {
@@ -51,7 +54,40 @@ internal sealed class WorldView : IDisposable
             Debug.DrawShapes(world, camera.CullingMask);
             Raylib.EndMode3D();
         }
+
+        DrawFirstPerson(world, view, camera.FieldOfView);
     }
 
-    public void Dispose() => renderer.Dispose();
+    /// <summary>For benchmarks: wait for the rasteriser around the first-person passes and time them.</summary>
+    public bool MeasureFirstPerson { get; set; }
+
+    /// <summary>What the weapon in hand and the combat overlay cost last frame, drawing included; measured only when asked.</summary>
+    public double FirstPersonMilliseconds { get; private set; }
+
+    public int ViewModelParts => viewModel.LastParts;
+
+    public void Dispose()
+    {
+        viewModel.Dispose();
+        renderer.Dispose();
+    }
+
+    private void DrawFirstPerson(World world, in RenderCamera eye, float fieldOfView)
+    {
+        if (!MeasureFirstPerson)
+        {
+            viewModel.Draw(world, eye);
+            combat.Draw(world, fieldOfView);
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        GlCalls.Finish();
+        var start = Stopwatch.GetTimestamp();
+        viewModel.Draw(world, eye);
+        combat.Draw(world, fieldOfView);
+        Rlgl.DrawRenderBatchActive();
+        GlCalls.Finish();
+        FirstPersonMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
 }

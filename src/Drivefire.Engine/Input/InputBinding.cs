@@ -59,15 +59,29 @@ public readonly record struct InputBinding(BindingKind Kind, int Code, int Sign 
         },
         BindingKind.MouseButton => MouseButton + " mouse",
         BindingKind.MouseWheel => Sign > 0 ? "Wheel up" : "Wheel down",
-        BindingKind.GamepadButton => "Pad " + GamepadButton,
-        BindingKind.GamepadAxis => GamepadAxis switch
+        BindingKind.GamepadButton => "Pad " + GamepadButton switch
         {
-            GamepadAxis.LeftTrigger => "Pad LT",
-            GamepadAxis.RightTrigger => "Pad RT",
-            _ => "Pad " + GamepadAxis + (Sign > 0 ? "+" : "-"),
+            GamepadButton.LeftBumper => "LB",
+            GamepadButton.RightBumper => "RB",
+            GamepadButton.LeftStick => "left stick press",
+            GamepadButton.RightStick => "right stick press",
+            GamepadButton.DPadUp => "d-pad up",
+            GamepadButton.DPadDown => "d-pad down",
+            GamepadButton.DPadLeft => "d-pad left",
+            GamepadButton.DPadRight => "d-pad right",
+            var button => button.ToString(),
+        },
+        BindingKind.GamepadAxis => "Pad " + GamepadAxis switch
+        {
+            GamepadAxis.LeftTrigger => "LT",
+            GamepadAxis.RightTrigger => "RT",
+            GamepadAxis.LeftX or GamepadAxis.RightX => StickName + (Sign > 0 ? " right" : " left"),
+            _ => StickName + (Sign > 0 ? " up" : " down"),
         },
         _ => "-",
     };
+
+    private string StickName => GamepadAxis is GamepadAxis.LeftX or GamepadAxis.LeftY ? "left stick" : "right stick";
 
     public static bool TryParse(string? text, [NotNullWhen(true)] out InputBinding? binding)
     {

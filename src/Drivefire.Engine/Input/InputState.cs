@@ -193,7 +193,7 @@ public sealed partial class InputState
             }
         }
 
-        if (Changed(padButtons, previousPadButtons) || PadAxisPushed())
+        if (GamepadConnected && (Changed(padButtons, previousPadButtons) || PadAxisPushed()))
         {
             device = InputDevice.Gamepad;
         }

@@ -8,16 +8,20 @@ using Drivefire.Kits.Shooter;
 namespace Drivefire.Game;
 
 /// <summary>
-/// The weapon's name and its ammunition, magazine over spare, in the HUD's bottom right corner,
-/// clear of the banners and the health bar; hidden while nothing is in hand. The texts are rebuilt
-/// only when a number changes.
+/// The weapon's name and its ammunition, the magazine's count large and the spare rounds after it,
+/// at the foot of the HUD between the on-screen stick and buttons and above the footer hint, clear
+/// of the banners and the health bar; hidden while nothing is in hand. The name line is rebuilt
+/// only when it changes, and counts come ready-made.
 /// </summary>
 public sealed class AmmoReadout : Component
 {
     private static readonly Rgba Low = new(1f, 0.45f, 0.3f);
+    private static readonly Rgba Backing = new(0.02f, 0.03f, 0.06f, 0.55f);
 
+    public SceneObject panel = null!;
     public UIText weaponName = null!;
     public UIText ammo = null!;
+    public UIText reserve = null!;
     public Rgba normal = Rgba.White;
 
     private PlayerWeapons? weapons;
@@ -30,11 +34,15 @@ public sealed class AmmoReadout : Component
     /// <summary>Builds the two labels under <paramref name="hud"/> and the readout that fills them.</summary>
     public static AmmoReadout Build(SceneObject hud)
     {
-        var name = ScreenWidgets.Label(hud, "", 34f, ScreenWidgets.Muted, new Vector2(1f, 1f), new Vector2(-40f, -118f), new Vector2(560f, 50f), "WeaponName");
-        name.Alignment = TextAlignment.MiddleRight;
-        var count = ScreenWidgets.Label(hud, "", 60f, ScreenWidgets.Ink, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(560f, 80f), "Ammo");
+        var panel = ScreenWidgets.Box(hud, "AmmoPanel", ScreenWidgets.Bottom, new Vector2(0f, -64f), new Vector2(520f, 136f), Backing);
+        var name = ScreenWidgets.Label(panel, "", 30f, ScreenWidgets.Muted, ScreenWidgets.Top, new Vector2(0f, 8f), new Vector2(500f, 42f), "WeaponName");
+        var count = ScreenWidgets.Label(panel, "", 64f, ScreenWidgets.Ink, ScreenWidgets.Bottom, new Vector2(-70f, -6f), new Vector2(220f, 84f), "Ammo");
         count.Alignment = TextAlignment.MiddleRight;
+        var spare = ScreenWidgets.Label(panel, "", 38f, ScreenWidgets.Muted, ScreenWidgets.Bottom, new Vector2(124f, -14f), new Vector2(150f, 60f), "Reserve");
+        spare.Alignment = TextAlignment.MiddleLeft;
         var readout = hud.AddComponent<AmmoReadout>();
+        readout.panel = panel;
+        readout.reserve = spare;
         readout.weaponName = name;
         readout.ammo = count;
         return readout;
@@ -45,10 +53,9 @@ public sealed class AmmoReadout : Component
         weapons ??= World.FindComponent<PlayerWeapons>();
         var weapon = weapons?.CurrentWeapon is { owned: true, IsActiveAndEnabled: true } held ? held : null;
         var showing = weapon is not null;
-        if (weaponName.Object.ActiveSelf != showing)
+        if (panel.ActiveSelf != showing)
         {
-            weaponName.Object.SetActive(showing);
-            ammo.Object.SetActive(showing);
+            panel.SetActive(showing);
         }
 
         if (weapon is null)
@@ -71,7 +78,8 @@ public sealed class AmmoReadout : Component
         {
             shownMagazine = weapon.ammoInMagazine;
             shownReserve = weapon.reserveAmmo;
-            ammo.Text = string.Create(CultureInfo.InvariantCulture, $"{shownMagazine} / {shownReserve}");
+            ammo.Text = CountText.Of(shownMagazine);
+            reserve.Text = CountText.AfterSlash(shownReserve);
             ammo.Color = shownMagazine * 4 <= weapon.magazineSize ? Low : normal;
         }
     }

@@ -59,7 +59,7 @@ public sealed class CombatFeedback : Component
         wound.FromEverywhere = source.LengthSquared() < 1e-6f;
         wound.From = wound.FromEverywhere ? Vector3.UnitZ : Vector3.Normalize(source);
         wound.Strength = Math.Clamp(0.45f + (damage.Amount / 40f), 0.45f, 1f);
-        wound.Bearing = BearingFromView(wound.From);
+        wound.Bearing = Bearing(wound.From, ViewYaw());
     }
 
     protected override void OnLateFrame()
@@ -69,24 +69,22 @@ public sealed class CombatFeedback : Component
         CrosshairVisible = weapon is { owned: true } && model.Aim < 0.5f && !vitals.menuDisplayed && vitals.HitPoints > PlayerVitals.DefeatThreshold;
         Spread = weapon is null ? 0f : MathF.Max(weapon.currentSpread, weapon.baseSpread);
         HitMarker = MathF.Max(0f, HitMarker - (dt / HitMarkerSeconds));
+        var yaw = ViewYaw();
         for (var i = 0; i < wounds.Length; i++)
         {
             ref var wound = ref wounds[i];
             wound.Strength = MathF.Max(0f, wound.Strength - (dt / WoundSeconds));
-            wound.Bearing = BearingFromView(wound.From);
+            wound.Bearing = Bearing(wound.From, yaw);
         }
     }
 
-    private float BearingFromView(Vector3 from)
+    /// <summary>Which way the view faces on the ground, radians clockwise from +z.</summary>
+    private float ViewYaw()
     {
-        if (Camera.FindMain(World) is not { } camera)
-        {
-            return 0f;
-        }
-
-        var ahead = camera.Transform.Forward;
-        var yaw = MathF.Atan2(ahead.X, ahead.Z);
-        var towards = MathF.Atan2(from.X, from.Z);
-        return EulerAngle.Signed((towards - yaw) * EulerAngle.RadiansToDegrees);
+        var ahead = Camera.FindMain(World)?.Transform.Forward ?? Transform.Forward;
+        return MathF.Atan2(ahead.X, ahead.Z);
     }
+
+    private static float Bearing(Vector3 from, float viewYaw) =>
+        EulerAngle.Signed((MathF.Atan2(from.X, from.Z) - viewYaw) * EulerAngle.RadiansToDegrees);
 }

@@ -4,7 +4,7 @@ using Drivefire.Engine.Rendering;
 
 namespace Drivefire.Game;
 
-/// <summary>The flash at a muzzle: a hot core and a star of two crossed blades, brighter than any lit surface.</summary>
+/// <summary>The flash at a muzzle: a hot core and a six-pointed star of blades, brighter than any lit surface.</summary>
 internal static class MuzzleFlash
 {
     // Above 1: the world light scales colours down, and a flash should burn through it.
@@ -19,9 +19,12 @@ internal static class MuzzleFlash
         flash.Layer = FirstPersonView.ModelLayer;
         flash.Transform.LocalPosition = muzzle + new Vector3(0f, 0f, 0.03f);
         Add(Primitive.Create(world, flash, "Core", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.05f, 0.05f, 0.07f), Core), renderers);
-        Add(Primitive.Create(world, flash, "Blade", PrimitiveShape.Box, new Vector3(0f, 0f, 0.03f), new Vector3(0.11f, 0.012f, 0.09f), Blade), renderers);
-        var cross = Primitive.Create(world, flash, "Blade", PrimitiveShape.Box, new Vector3(0f, 0f, 0.03f), new Vector3(0.012f, 0.11f, 0.09f), Blade);
-        Add(cross, renderers);
+        for (var i = 0; i < 3; i++)
+        {
+            var blade = Primitive.Create(world, flash, "Blade", PrimitiveShape.Box, new Vector3(0f, 0f, 0.04f), new Vector3(0.1f, 0.008f, 0.1f), Blade);
+            blade.Transform.LocalEulerAngles = new Vector3(0f, 0f, 60f * i);
+            Add(blade, renderers);
+        }
         flash.SetActive(false);
         return flash;
     }

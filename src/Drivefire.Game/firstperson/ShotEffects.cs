@@ -6,8 +6,9 @@ namespace Drivefire.Game;
 
 /// <summary>
 /// What a shot leaves in the world: a tracer streaking from the muzzle to where it struck, a puff
-/// at the impact (dust, or red on a character) and a scorch mark on what it hit. Each kind is a
-/// fixed pool of primitives reused oldest first, so firing allocates nothing.
+/// at the impact (dust, or red on a character) and a scorch mark on what it hit; a grenade's
+/// fireball and its dust. Each kind is a fixed pool of primitives reused oldest first, so firing
+/// allocates nothing.
 /// </summary>
 public sealed class ShotEffects : Component
 {
@@ -16,11 +17,14 @@ public sealed class ShotEffects : Component
     public const float TracerLength = 5f;
     public const float PuffSeconds = 0.45f;
     public const float MarkSeconds = 12f;
+    public const float BlastSeconds = 0.8f;
 
     private static readonly Rgba TracerColour = new(2f, 1.7f, 0.9f, 0.85f);
     private static readonly Rgba Dust = new(0.78f, 0.72f, 0.62f, 0.75f);
     private static readonly Rgba Blood = new(0.65f, 0.05f, 0.04f, 0.8f);
     private static readonly Rgba Mark = new(0.06f, 0.055f, 0.05f, 0.9f);
+    private static readonly Rgba Fireball = new(2.2f, 1.1f, 0.3f, 0.85f);
+    private static readonly Rgba Smoke = new(0.35f, 0.33f, 0.3f, 0.7f);
 
     private readonly Effect[] tracers = new Effect[12];
     private readonly Effect[] puffs = new Effect[12];
@@ -37,6 +41,9 @@ public sealed class ShotEffects : Component
         public Rgba Colour;
         public float Age;
         public float Life;
+
+        /// <summary>How wide a puff grows, in metres.</summary>
+        public float Size;
     }
 
     public int ActiveTracers => CountLive(tracers);
@@ -83,6 +90,7 @@ public sealed class ShotEffects : Component
         puff.From = point + (normal * 0.06f);
         puff.Colour = onCharacter ? Blood : Dust;
         puff.Life = PuffSeconds;
+        puff.Size = 0.34f;
         Place(ref puff);
         if (onCharacter)
         {
@@ -99,6 +107,23 @@ public sealed class ShotEffects : Component
         transform.Rotation = flat;
         transform.LocalScale = new Vector3(0.07f, 0.004f, 0.07f);
         Place(ref mark);
+    }
+
+    /// <summary>A grenade going off: a fireball and the smoke rolling out after it.</summary>
+    public void Explosion(Vector3 centre)
+    {
+        ref var smoke = ref Take(puffs, ref nextPuff);
+        smoke.From = centre + new Vector3(0f, 0.4f, 0f);
+        smoke.Colour = Smoke;
+        smoke.Life = BlastSeconds * 1.8f;
+        smoke.Size = 5f;
+        Place(ref smoke);
+        ref var fire = ref Take(puffs, ref nextPuff);
+        fire.From = centre + new Vector3(0f, 0.3f, 0f);
+        fire.Colour = Fireball;
+        fire.Life = BlastSeconds;
+        fire.Size = 3.5f;
+        Place(ref fire);
     }
 
     protected override void OnLateFrame()
@@ -172,7 +197,7 @@ public sealed class ShotEffects : Component
 
             case PrimitiveShape.Sphere:
                 transform.Position = effect.From;
-                transform.LocalScale = new Vector3(0.06f + (0.34f * MathF.Sqrt(t)));
+                transform.LocalScale = new Vector3(0.06f + (effect.Size * MathF.Sqrt(t)));
                 effect.Renderer.Color = effect.Colour with { A = effect.Colour.A * (1f - t) };
                 break;
             default:

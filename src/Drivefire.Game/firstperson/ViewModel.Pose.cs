@@ -51,10 +51,10 @@ public sealed partial class ViewModel
         var reload = Smooth(reloadBlend);
         var progress = (Time.Time - reloadStarted) / reloadSeconds;
         var seat = progress is > 0.5f and < 0.65f ? MathF.Sin(MathF.PI * (progress - 0.5f) / 0.15f) : 0f;
-        position += new Vector3(-0.03f, -0.075f + (0.025f * seat), 0f) * reload;
-        angles += new Vector3(-20f, -10f, 35f) * reload;
+        position += new Vector3(-0.05f, -0.06f + (0.025f * seat), -0.03f) * reload;
+        angles += new Vector3(-8f, -12f, 30f) * reload;
 
-        var away = Smooth(switchLeft / SwitchSeconds);
+        var away = Smooth(MathF.Max(switchLeft / SwitchSeconds, lowered));
         position += new Vector3(0f, -0.22f, 0f) * away;
         angles += new Vector3(40f, 0f, 0f) * away;
 

@@ -10,16 +10,17 @@ namespace Drivefire.Game;
 /// object on <see cref="FirstPersonView.ModelLayer"/>, which the world view skips and the host draws
 /// over the world on its own. Each frame it poses the model in hand: at rest or raised to the
 /// sights, bobbing with the stride, lagging a turn, dipping on landing, kicking on a shot, tilted
-/// down through a reload and raised after a switch; the muzzle flashes for a moment after a shot.
+/// down through a reload, raised after a switch and lowered while the hand throws or carries; the
+/// muzzle flashes for a moment after a shot.
 /// </summary>
 public sealed partial class ViewModel : Component
 {
     public const float FlashSeconds = 0.05f;
     public const float SwitchSeconds = 0.3f;
 
-    /// <summary>Where the grip sits in the view at rest and raised to the eye (x right, y up, z ahead).</summary>
-    public Vector3 restPosition = new(0.17f, -0.19f, 0.34f);
-    public Vector3 aimPosition = new(0f, -0.1f, 0.26f);
+    /// <summary>Where the grip sits in the view at rest, and how far ahead when raised to the eye (x right, y up, z ahead).</summary>
+    public Vector3 restPosition = new(0.15f, -0.16f, 0.44f);
+    public float aimDistance = 0.38f;
 
     public float aimSpeed = 9f;
     public float reloadBlendSpeed = 7f;
@@ -31,6 +32,7 @@ public sealed partial class ViewModel : Component
     private FPSWalker walker = null!;
     private Ironsights? sights;
     private SceneObject? shown;
+    private Vector3 aimPosition;
     private SceneObject? flash;
     private float flashLeft;
     private float kick;
@@ -39,6 +41,7 @@ public sealed partial class ViewModel : Component
     private float reloadStarted;
     private float reloadSeconds = 1f;
     private float switchLeft;
+    private float lowered;
     private float dry;
     private float stride;
     private float swayYaw;
@@ -80,9 +83,18 @@ public sealed partial class ViewModel : Component
         muzzleFlash.SetActive(false);
         shown = model;
         flash = muzzleFlash;
+        aimPosition = new Vector3(0f, -WeaponModels.SightOf(weapon.kind), aimDistance);
         switchLeft = SwitchSeconds;
         reloadBlend = 0f;
         flashLeft = 0f;
+    }
+
+    /// <summary>Nothing in hand: the model is put away.</summary>
+    public void Holster()
+    {
+        shown?.SetActive(false);
+        shown = null;
+        flash = null;
     }
 
     public void Kick(PlayerWeapon weapon)
@@ -122,6 +134,9 @@ public sealed partial class ViewModel : Component
         LookingThroughScope = weapon.kind == WeaponKind.ScopedRifle && raise > 0.95f;
         reloadBlend = Approach.MoveTowards(reloadBlend, weapon.reloading ? 1f : 0f, reloadBlendSpeed * dt);
         switchLeft = MathF.Max(0f, switchLeft - dt);
+        // A grenade throw or a carried prop takes the hand off the weapon.
+        var handsBusy = vitals.WeaponsComponent is { offhandThrowActive: true } || walker.Carried is not null;
+        lowered = Approach.MoveTowards(lowered, handsBusy ? 1f : 0f, 6f * dt);
         kick *= MathF.Exp(-kickRecovery * dt);
         dry = MathF.Max(0f, dry - (dt * 8f));
         flashLeft -= dt;

@@ -23,7 +23,8 @@ internal static class WeaponModels
 
     private readonly record struct Part(PrimitiveShape Shape, Vector3 Position, Vector3 Size, Rgba Colour, Vector3 Euler = default);
 
-    private readonly record struct Model(Part[] Parts, Vector3 Muzzle);
+    /// <summary><paramref name="Sight"/> is the height of the sight line above the grip: raised to the eye, it sits on the view's centre.</summary>
+    private readonly record struct Model(Part[] Parts, Vector3 Muzzle, float Sight);
 
     private static readonly Model Pistol = new(
     [
@@ -32,13 +33,13 @@ internal static class WeaponModels
         new(PrimitiveShape.Box, new(0f, -0.015f, -0.005f), new(0.03f, 0.09f, 0.045f), Polymer, new(12f, 0f, 0f)),
         new(PrimitiveShape.Box, new(0f, 0.015f, 0.03f), new(0.006f, 0.025f, 0.035f), Steel),
         new(PrimitiveShape.Box, new(0f, 0.076f, 0.135f), new(0.006f, 0.01f, 0.008f), Steel),
-    ], new(0f, 0.055f, 0.15f));
+    ], new(0f, 0.055f, 0.15f), Sight: 0.08f);
 
     private static readonly Model SilencedPistol = new(
     [
         .. Pistol.Parts,
         new(PrimitiveShape.Cylinder, new(0f, 0.052f, 0.215f), new(0.034f, 0.13f, 0.034f), Steel, AlongBarrel),
-    ], new(0f, 0.052f, 0.285f));
+    ], new(0f, 0.052f, 0.285f), Sight: 0.08f);
 
     private static readonly Model Rifle = new(
     [
@@ -49,7 +50,7 @@ internal static class WeaponModels
         new(PrimitiveShape.Box, new(0f, -0.02f, 0.005f), new(0.032f, 0.08f, 0.04f), Polymer, new(15f, 0f, 0f)),
         new(PrimitiveShape.Box, new(0f, 0.03f, -0.13f), new(0.04f, 0.07f, 0.18f), Polymer),
         new(PrimitiveShape.Box, new(0f, 0.085f, 0.1f), new(0.012f, 0.02f, 0.12f), Steel),
-    ], new(0f, 0.045f, 0.55f));
+    ], new(0f, 0.045f, 0.55f), Sight: 0.095f);
 
     private static readonly Model Shotgun = new(
     [
@@ -59,7 +60,7 @@ internal static class WeaponModels
         new(PrimitiveShape.Box, new(0f, 0.015f, 0.3f), new(0.045f, 0.045f, 0.13f), Walnut),
         new(PrimitiveShape.Box, new(0f, -0.02f, 0f), new(0.034f, 0.07f, 0.04f), Walnut, new(18f, 0f, 0f)),
         new(PrimitiveShape.Box, new(0f, 0.01f, -0.16f), new(0.042f, 0.08f, 0.22f), Walnut, new(-6f, 0f, 0f)),
-    ], new(0f, 0.05f, 0.59f));
+    ], new(0f, 0.05f, 0.59f), Sight: 0.068f);
 
     private static readonly Model ScopedRifle = new(
     [
@@ -71,10 +72,12 @@ internal static class WeaponModels
         new(PrimitiveShape.Cylinder, new(0f, 0.105f, 0.07f), new(0.038f, 0.24f, 0.038f), Polymer, AlongBarrel),
         new(PrimitiveShape.Cylinder, new(0f, 0.105f, 0.191f), new(0.03f, 0.004f, 0.03f), Lens, AlongBarrel),
         new(PrimitiveShape.Box, new(0f, 0.08f, 0.07f), new(0.012f, 0.03f, 0.05f), Steel),
-    ], new(0f, 0.045f, 0.65f));
+    ], new(0f, 0.045f, 0.65f), Sight: 0.105f);
 
     /// <summary>The muzzle of a kind of weapon in the weapon's frame, where the flash shows and tracers start.</summary>
     public static Vector3 MuzzleOf(WeaponKind kind) => Of(kind).Muzzle;
+
+    public static float SightOf(WeaponKind kind) => Of(kind).Sight;
 
     /// <summary>Builds the model's parts under <paramref name="root"/> on <paramref name="layer"/>, adding their renderers to <paramref name="renderers"/>.</summary>
     public static void Build(SceneObject root, WeaponKind kind, int layer, List<Renderer> renderers)

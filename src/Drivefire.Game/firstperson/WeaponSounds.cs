@@ -6,8 +6,8 @@ using Drivefire.Kits.Shooter;
 namespace Drivefire.Game;
 
 /// <summary>
-/// The weapons' sounds: shots, reload, empty click and switch play at the player; impacts play
-/// where the shot struck, from a source that moves there. All clips are made once.
+/// The weapons' sounds: shots, reload, empty click and switch play at the player; impacts and
+/// grenades play where they struck, from a source that moves there. All clips are made once.
 /// </summary>
 public sealed class WeaponSounds : Component
 {
@@ -18,6 +18,7 @@ public sealed class WeaponSounds : Component
     private static readonly AudioClip ScopedShot = SoundSynth.Gunshot("scoped-shot", seed: 15, weight: 1.3f);
     private static readonly AudioClip ReloadClip = SoundSynth.Reload("reload");
     private static readonly AudioClip EmptyClip = SoundSynth.EmptyClick("empty-click");
+    private static readonly AudioClip Blast = SoundSynth.Gunshot("explosion", seed: 21, weight: 3f);
     private static readonly AudioClip[] ImpactClips = [SoundSynth.Impact("impact-1", seed: 1), SoundSynth.Impact("impact-2", seed: 2), SoundSynth.Impact("impact-3", seed: 3)];
 
     /// <summary>Plays at the player; built by the scene with the player's own source.</summary>
@@ -38,9 +39,16 @@ public sealed class WeaponSounds : Component
 
     public void Impact(Vector3 point)
     {
-        impacts.Transform.Position = point;
-        impacts.PlayOneShot(ImpactClips[nextImpact]);
+        PlayAt(point, ImpactClips[nextImpact]);
         nextImpact = (nextImpact + 1) % ImpactClips.Length;
+    }
+
+    public void Explosion(Vector3 point) => PlayAt(point, Blast);
+
+    private void PlayAt(Vector3 point, AudioClip clip)
+    {
+        impacts.Transform.Position = point;
+        impacts.PlayOneShot(clip);
     }
 
     public static AudioClip ClipFor(PlayerWeapon weapon) => weapon.silentShots ? SilencedShot : weapon.kind switch

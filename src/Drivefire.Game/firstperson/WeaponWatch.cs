@@ -1,22 +1,18 @@
 using System.Numerics;
 using Drivefire.Engine;
-using Drivefire.Engine.Physics;
 using Drivefire.Engine.Rendering;
 using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Game;
 
 /// <summary>
-/// Turns what the player's weapons and vitals did this frame into what the player sees and hears:
-/// each shot, hit, reload, empty click, weapon switch and wound is handed to the view model, the
-/// shot effects, the sounds and the combat feedback. It runs after the kit's own frame calls, so
-/// it sees this frame's shots.
+/// Hands what the player's weapons and vitals do to what the player sees and hears: each shot,
+/// hit, reload, empty click, grenade and wound goes to the view model, the shot effects, the
+/// sounds and the combat feedback, and a different weapon in hand (a switch, a pickup, the start
+/// of the level) is raised into view.
 /// </summary>
 public sealed class WeaponWatch : Component
 {
-    /// <summary>Cosmetic spread of pellet tracers only; the world's random numbers stay the game's own.</summary>
-    private readonly Random looks = new(20261224);
-
     // Set by the scene.
     public ViewModel model = null!;
     public ShotEffects effects = null!;
@@ -24,127 +20,135 @@ public sealed class WeaponWatch : Component
     public CombatFeedback feedback = null!;
 
     private PlayerVitals vitals = null!;
-    private PlayerInput? input;
+    private PlayerWeapons? weapons;
     private PlayerWeapon? lastWeapon;
-    private int lastShotsFired;
-    private int lastShotsHit;
-    private bool wasReloading;
+    private int shotShown = -1;
+    private int raysThisShot;
 
     /// <summary>Hit points the player lost this level (damage taken while invulnerable costs nothing).</summary>
     public float DamageTaken { get; private set; }
 
-    public PlayerWeapons? Weapons => vitals.WeaponsComponent;
-
     /// <summary>The weapon in hand, or null when the inventory holds none the player owns.</summary>
-    public PlayerWeapon? Weapon => Weapons?.CurrentWeapon is { owned: true } weapon ? weapon : null;
+    public PlayerWeapon? Weapon => weapons?.CurrentWeapon is { owned: true } weapon ? weapon : null;
 
     protected override void OnCreated()
     {
         vitals = Object.GetComponent<PlayerVitals>()!;
-        input = Object.GetComponent<PlayerInput>();
+        weapons = vitals.WeaponsComponent;
     }
 
-    protected override void OnEnabled() => vitals.Damaged += OnDamaged;
-
-    protected override void OnDisabled() => vitals.Damaged -= OnDamaged;
-
-    protected override void OnFrame()
+    protected override void OnEnabled()
     {
-        var weapons = Weapons;
-        var weapon = Weapon;
+        vitals.Damaged += OnDamaged;
         if (weapons is null)
         {
             return;
         }
 
-        if (!ReferenceEquals(weapon, lastWeapon))
-        {
-            lastWeapon = weapon;
-            wasReloading = false;
-            if (weapon is not null)
-            {
-                model.Switched(weapon);
-                sounds.Switched();
-            }
-        }
+        weapons.ShotFired += OnShot;
+        weapons.TargetHit += OnTargetHit;
+        weapons.EmptyClick += OnEmptyClick;
+        weapons.ReloadStarted += OnReloadStarted;
+        weapons.GrenadeExploded += OnGrenadeExploded;
+    }
 
-        var shots = weapons.shotsFired - lastShotsFired;
-        var hits = weapons.shotsHit - lastShotsHit;
-        lastShotsFired = weapons.shotsFired;
-        lastShotsHit = weapons.shotsHit;
-        if (weapon is null)
+    protected override void OnDisabled()
+    {
+        vitals.Damaged -= OnDamaged;
+        if (weapons is null)
         {
             return;
         }
 
-        if (shots > 0)
+        weapons.ShotFired -= OnShot;
+        weapons.TargetHit -= OnTargetHit;
+        weapons.EmptyClick -= OnEmptyClick;
+        weapons.ReloadStarted -= OnReloadStarted;
+        weapons.GrenadeExploded -= OnGrenadeExploded;
+    }
+
+    protected override void OnFrame()
+    {
+        var weapon = Weapon;
+        if (ReferenceEquals(weapon, lastWeapon))
         {
-            Fired(weapon);
+            return;
         }
 
-        if (hits > 0)
+        lastWeapon = weapon;
+        if (weapon is null)
         {
-            feedback.Hit();
+            model.Holster();
+            return;
         }
 
-        if (weapon.reloading != wasReloading)
+        model.Switched(weapon);
+        sounds.Switched();
+    }
+
+    /// <summary>One ray of a shot; the first ray of each shot also flashes, kicks and sounds.</summary>
+    private void OnShot(ShotReport ray)
+    {
+        if (Weapon is not { } weapon)
         {
-            wasReloading = weapon.reloading;
-            if (weapon.reloading)
-            {
-                model.ReloadStarted(weapon);
-                sounds.Reload();
-            }
+            return;
         }
 
-        if (input is { firePress: true } && shots <= 0 && weapon.ammoInMagazine <= 0 && !weapon.reloading)
+        if (weapons!.shotsFired != shotShown)
         {
-            sounds.Empty();
-            model.Dry();
+            shotShown = weapons.shotsFired;
+            raysThisShot = 0;
+            model.Kick(weapon);
+            sounds.Shot(weapon);
+        }
+
+        if (raysThisShot++ >= ShotEffects.TracersPerShot)
+        {
+            return;
+        }
+
+        effects.Tracer(Muzzle(ray), ray.Point);
+        if (ray.Hit)
+        {
+            effects.Impact(ray.Point, ray.Normal, ray.Collider?.Object.Layer == ShooterLayers.Characters);
+            sounds.Impact(ray.Point);
         }
     }
 
-    private void Fired(PlayerWeapon weapon)
+    /// <summary>
+    /// Where a tracer starts: a metre out, on the line from the eye through the muzzle as the
+    /// weapon shows it, so the streak seems to leave the barrel and runs past the drawn weapon.
+    /// </summary>
+    private Vector3 Muzzle(in ShotReport ray)
     {
-        model.Kick(weapon);
-        sounds.Shot(weapon);
         if (Camera.FindMain(World) is not { } camera)
         {
-            return;
+            return ray.Origin;
         }
 
         var eye = camera.Transform;
-        var muzzle = eye.Position + (eye.Right * 0.12f) - (eye.Up * 0.09f) + (eye.Forward * 0.55f);
-        var tracers = Math.Clamp(weapon.pellets, 1, ShotEffects.TracersPerShot);
-        for (var i = 0; i < tracers; i++)
-        {
-            var direction = i == 0 && weapon.pellets == 1 ? eye.Forward : Scatter(eye, weapon.currentSpread);
-            Trace(weapon, eye.Position, muzzle, direction);
-        }
+        var fromCentre = 1f - model.Aim;
+        return ray.Origin + ray.Direction + (((eye.Right * 0.15f) - (eye.Up * 0.1f)) * fromCentre);
     }
 
-    /// <summary>Where the shot along <paramref name="direction"/> from the eye ends, drawn from the muzzle.</summary>
-    private void Trace(PlayerWeapon weapon, Vector3 eye, Vector3 muzzle, Vector3 direction)
+    private void OnTargetHit(IDamageable target, DamageInfo damage) => feedback.Hit();
+
+    private void OnEmptyClick(PlayerWeapon weapon)
     {
-        var filter = new QueryFilter(ShooterLayers.PlayerShotMask);
-        if (World.Physics().Space.RayCast(eye, direction, weapon.range, out var hit, filter))
-        {
-            var struckCharacter = hit.Collider?.Object.Layer == ShooterLayers.Characters;
-            effects.Tracer(muzzle, hit.Point);
-            effects.Impact(hit.Point, hit.Normal, struckCharacter);
-            sounds.Impact(hit.Point);
-        }
-        else
-        {
-            effects.Tracer(muzzle, eye + (direction * weapon.range));
-        }
+        sounds.Empty();
+        model.Dry();
     }
 
-    private Vector3 Scatter(Transform eye, float spreadDegrees)
+    private void OnReloadStarted(PlayerWeapon weapon)
     {
-        var angle = (float)looks.NextDouble() * MathF.Tau;
-        var radius = MathF.Tan(MathF.Max(spreadDegrees, 1f) * EulerAngle.DegreesToRadians) * MathF.Sqrt((float)looks.NextDouble());
-        return Vector3.Normalize(eye.Forward + (eye.Right * (MathF.Cos(angle) * radius)) + (eye.Up * (MathF.Sin(angle) * radius)));
+        model.ReloadStarted(weapon);
+        sounds.Reload();
+    }
+
+    private void OnGrenadeExploded(Vector3 position)
+    {
+        effects.Explosion(position);
+        sounds.Explosion(position);
     }
 
     private void OnDamaged(PlayerVitals hurt, DamageInfo damage)

@@ -14,27 +14,35 @@ public sealed class SettingsMenu : Component
     /// <summary>How long a rebinding waits for a press before it gives up.</summary>
     public const float RebindSeconds = 6f;
 
-    public SceneObject Panel = null!;
+    /// <summary>Builds <see cref="Panel"/> and the rest the first time the screen opens.</summary>
+    public Action<SettingsMenu>? buildScreen;
+
+    public SceneObject? Panel;
     public SceneObject[] Tabs = [];
     public UIButton[] TabButtons = [];
     public UIText Message = null!;
 
     /// <summary>Covers the screen while it waits for a press, so the press cannot also click a control.</summary>
-    public SceneObject ListeningOverlay = null!;
+    public SceneObject? ListeningOverlay;
     public UIText ListeningText = null!;
 
     private InputAction rebinding;
     private BindingSlot rebindingSlot;
     private float listeningSince = -1f;
 
-    public bool IsOpen => Panel.ActiveInHierarchy;
+    public bool IsOpen => Panel is { ActiveInHierarchy: true };
 
     /// <summary>The slot waiting for its new input, if any.</summary>
     public (InputAction Action, BindingSlot Slot)? Listening => listeningSince >= 0f ? (rebinding, rebindingSlot) : null;
 
     public void Open()
     {
-        Panel.SetActive(true);
+        if (Panel is null)
+        {
+            buildScreen?.Invoke(this);
+        }
+
+        Panel?.SetActive(true);
         ShowTab(0);
         Say("");
     }
@@ -42,7 +50,7 @@ public sealed class SettingsMenu : Component
     public void Close()
     {
         StopListening();
-        Panel.SetActive(false);
+        Panel?.SetActive(false);
         World.PlayerSettings.Save();
     }
 
@@ -63,7 +71,7 @@ public sealed class SettingsMenu : Component
         rebinding = action;
         rebindingSlot = slot;
         listeningSince = Time.UnscaledTime;
-        ListeningOverlay.SetActive(true);
+        ListeningOverlay?.SetActive(true);
         var what = slot == BindingSlot.Gamepad ? "a gamepad button or stick" : "a key or mouse button";
         ListeningText.Text = $"Press {what} for {ActionBindings.Describe(action)}\nEscape cancels";
     }
@@ -120,7 +128,7 @@ public sealed class SettingsMenu : Component
     private void StopListening()
     {
         listeningSince = -1f;
-        ListeningOverlay.SetActive(false);
+        ListeningOverlay?.SetActive(false);
     }
 
     private void Say(string text) => Message.Text = text;

@@ -10,8 +10,10 @@ using static Drivefire.Game.ScreenWidgets;
 namespace Drivefire.Game;
 
 /// <summary>
-/// The settings screen's layout, built hidden on a canvas of its own above a scene's panels: five
-/// tabs (audio, controls, keys, gamepad, video), a message line and Back.
+/// The settings screen's layout on a canvas of its own above a scene's panels: five tabs (audio,
+/// controls, keys, gamepad, video), a message line and Back. Only the canvas is built with the
+/// scene; the few hundred widgets come the first time the screen opens, so a level that never
+/// opens it does not carry them (every search of the scene's objects would walk them).
 /// </summary>
 public static partial class SettingsScreen
 {
@@ -27,9 +29,17 @@ public static partial class SettingsScreen
 
     public static SettingsMenu Build(World world)
     {
-        var canvas = Canvas(world, "Settings Canvas", SortOrder);
-        var panel = Screen(canvas, "SettingsPanel", Dim, modal: true);
-        var menu = canvas.AddComponent<SettingsMenu>();
+        var menu = Canvas(world, "Settings Canvas", SortOrder).AddComponent<SettingsMenu>();
+        menu.buildScreen = BuildScreen;
+        return menu;
+    }
+
+    private static void BuildScreen(SettingsMenu menu)
+    {
+        var world = menu.World;
+        // Built hidden, so each component starts once its settings are in place.
+        var panel = Screen(menu.Object, "SettingsPanel", Dim, modal: true);
+        panel.SetActive(false);
         menu.Panel = panel;
         var card = Box(panel, "Card", Centre, Vector2.Zero, CardSize, Card);
         Label(card, "SETTINGS", 64f, Ink, Top, new Vector2(0f, 24f), new Vector2(800f, 80f), "Title");
@@ -61,8 +71,6 @@ public static partial class SettingsScreen
         menu.ListeningText = Label(box, "", 44f, Ink, name: "Prompt Text");
         menu.ListeningOverlay = overlay;
         overlay.SetActive(false);
-        panel.SetActive(false);
-        return menu;
     }
 
     private static void BuildAudio(SceneObject tab, PlayerSettings settings)

@@ -31,22 +31,10 @@ public sealed class AdsSystem : IWorldSystem
 
     /// <summary>The world's ads services, set up from its settings the first time they are asked for.</summary>
     public static AdsSystem GetOrAdd(World world) =>
-        world.GetOrAddSystem(static w => new AdsSystem(w, ClientSettingsOrDefaults(w), AdsSettingsKeys.CallbackThread(w.Settings)));
-
-    // Each key was checked on its own when the settings loaded; keys that only clash together
-    // (a minimum latency above the maximum) must not stop the game either.
-    private static AdsClientSettings ClientSettingsOrDefaults(World world)
-    {
-        try
-        {
-            return AdsSettingsKeys.ClientSettings(world.Settings);
-        }
-        catch (ArgumentException e)
-        {
-            world.Log.Warning($"ads settings do not fit together ({e.Message}); the ads client uses its defaults");
-            return new AdsClientSettings();
-        }
-    }
+        world.GetOrAddSystem(static w => new AdsSystem(
+            w,
+            AdsSettingsKeys.ClientSettings(w.Settings),
+            AdsSettingsKeys.CallbackThread(w.Settings)));
 
     public void InputLatched()
     {

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Drivefire.Tests.Desktop;
 
-/// <summary>Runs the built game in its own process (one window per process), under xvfb-run when there is no display.</summary>
+/// <summary>Runs the built game in its own process (one window per process), under xvfb-run when there is no display and the run opens a window.</summary>
 internal static class DesktopProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
@@ -44,7 +44,7 @@ internal static class DesktopProcess
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Drivefire.dll");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (!HasDisplay)
+        if (!HasDisplay && !args.Contains("--headless"))
         {
             var xvfb = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(WindowFactAttribute.NoDisplayReason);
             start.FileName = xvfb;

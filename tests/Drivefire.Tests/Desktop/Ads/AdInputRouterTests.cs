@@ -17,12 +17,11 @@ public sealed class AdInputRouterTests
 
     private readonly AdInputRouter router = new();
 
-    private InputFrame Route(bool mouseDown, Vector2 at, bool escape = false, bool escapeTapped = false)
+    private InputFrame Route(bool mouseDown, Vector2 at, bool escape = false)
     {
         var frame = new InputFrame { Delta = 1f / 60f, MousePosition = at };
         frame.Buttons[(int)Drivefire.Engine.Input.MouseButton.Left] = mouseDown;
         frame.Keys[(int)Key.Escape] = escape;
-        frame.KeyPresses[(int)Key.Escape] = escapeTapped;
         if (mouseDown)
         {
             frame.Touches.Add(new Touch(TouchTracker.MouseTouchId, at, Vector2.Zero, TouchPhase.Stationary));
@@ -99,20 +98,5 @@ public sealed class AdInputRouterTests
         Assert.False(next.Keys[(int)Key.Escape]);
         Assert.True(nextPress.Keys[(int)Key.Escape]);
         Assert.False(world.Input.Blocked);
-    }
-
-    [Fact]
-    public void AnEscapeTappedWithinOneFrameClosesTheAdAndIsKeptFromTheGame()
-    {
-        var screen = ShowBanner();
-        var bounds = screen.Banners[0].Bounds;
-        Route(true, new Vector2(bounds.X + 1, bounds.Y + 1));
-        Route(false, Vector2.Zero);
-        Assert.NotNull(screen.FullScreen);
-
-        var closing = Route(false, Vector2.Zero, escapeTapped: true);
-
-        Assert.Null(screen.FullScreen);
-        Assert.False(closing.KeyPresses[(int)Key.Escape]);
     }
 }

@@ -113,7 +113,6 @@ public sealed class LauncherTests : IDisposable
     [InlineData("{ \"ads\": ", "Warning settings file {0} is damaged")]
     [InlineData("[1]", "Warning settings file {0} is damaged")]
     [InlineData("{ \"ads\": { \"fillRate\": \"abc\" }, \"autoplay\": null }", "Warning settings file {0}: \"ads.fillRate\" = abc")]
-    [InlineData("{ \"ads\": { \"latencyMin\": 5, \"latencyMax\": 1 } }", "Warning ads settings do not fit together")]
     public void A_damaged_or_mistyped_settings_file_never_stops_the_game(string content, string warning)
     {
         var settings = Path.Combine(folder, "damaged.json");

@@ -28,7 +28,7 @@ public sealed class OutsideFaultTrials : IDisposable
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void A_window_killed_outright_leaves_nothing_after_the_next_start()
     {
         var marker = Path.Combine(folder, "killed.log");

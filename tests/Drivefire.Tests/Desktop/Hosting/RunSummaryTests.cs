@@ -22,7 +22,7 @@ public sealed class RunSummaryTests : IDisposable
     }
 
     [Fact]
-    public void A_finished_shooting_level_reports_complete_and_replaces_an_old_summary_in_one_piece()
+    public void A_finished_shooting_level_reports_complete_with_the_players_shots_and_replaces_an_old_summary_in_one_piece()
     {
         File.WriteAllText(SummaryPath, "left from an earlier run");
 
@@ -37,6 +37,10 @@ public sealed class RunSummaryTests : IDisposable
         Assert.Equal(5400, root.GetProperty("frames").GetInt64());
         Assert.Equal(90.0, root.GetProperty("gameSeconds").GetDouble(), precision: 2);
         Assert.Equal(0, root.GetProperty("targets").GetProperty("remaining").GetInt32());
+        var player = root.GetProperty("player");
+        Assert.True(player.GetProperty("shotsFired").GetInt32() > 0, "the bot fired no shot");
+        Assert.Equal("first", player.GetProperty("cameraMode").GetString());
+        Assert.Equal(JsonValueKind.String, player.GetProperty("weapon").ValueKind);
         // The same fingerprint the log's last line gives, so a summary can be matched to a replay.
         Assert.Contains($"final state {root.GetProperty("stateHash").GetString()} after 5400 frames", File.ReadAllText(LogPath), StringComparison.Ordinal);
         Assert.Equal(["log.txt", "p.json", "p.json.lock", "s.json"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));

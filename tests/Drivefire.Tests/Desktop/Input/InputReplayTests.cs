@@ -17,7 +17,6 @@ public sealed class InputReplayTests
                 frame.Clear();
                 frame.Delta = 0.02f + i * 0.001f;
                 frame.Keys[(int)Key.Space] = i % 2 == 0;
-                frame.KeyPresses[(int)Key.V] = i == 1;
                 frame.Buttons[(int)Drivefire.Engine.Input.MouseButton.Right] = true;
                 frame.GamepadAxes[(int)GamepadAxis.LeftY] = -0.5f;
                 frame.MousePosition = new Vector2(i, 2 * i);
@@ -48,7 +47,6 @@ public sealed class InputReplayTests
         Assert.True(replay.Next(frame));
         Assert.Equal(0.021f, frame.Delta);
         Assert.False(frame.Keys[(int)Key.Space]);
-        Assert.Equal((true, false), (frame.KeyPresses[(int)Key.V], frame.Keys[(int)Key.V]));
         Assert.True(frame.Buttons[(int)Drivefire.Engine.Input.MouseButton.Right]);
         Assert.Equal(-0.5f, frame.GamepadAxes[(int)GamepadAxis.LeftY]);
         Assert.Equal(new Vector2(1, 2), frame.MousePosition);
@@ -57,7 +55,6 @@ public sealed class InputReplayTests
         Assert.Equal([new Touch(0, new Vector2(3, 4), new Vector2(1, 0), TouchPhase.Moved)], frame.Touches);
         Assert.True(replay.Next(frame));
         Assert.True(frame.Keys[(int)Key.Space]);
-        Assert.False(frame.KeyPresses[(int)Key.V]);
         Assert.False(replay.Next(frame));
         Assert.True(replay.IsFinished);
     }
@@ -67,7 +64,7 @@ public sealed class InputReplayTests
         { "empty", _ => [], "is not a Drivefire recording" },
         { "header only", b => b[..12], "is truncated after 0 frames" },
         { "not a recording", _ => "hello world, not input"u8.ToArray(), "is not a Drivefire recording" },
-        { "newer version", b => Patch(b, 5, 9), "has version 9; this build reads version 5" },
+        { "newer version", b => Patch(b, 5, 9), "has version 9; this build reads version 4" },
         { "other key table", b => Patch(b, 6, 1), "was recorded by a build with different input tables" },
         { "cut mid-frame", b => b[..(b.Length - 40)], "is truncated after 2 frames" },
         { "no end record", _ => Recording(3, finish: false), "is truncated after 3 frames" },

@@ -77,22 +77,4 @@ public sealed class PointerTests
         Assert.Equal(0.3f, input.GetAxis(AxisTable.MouseX), 4);
         Assert.Equal(1f, input.MouseWheel);
     }
-
-    [Fact]
-    public void AKeyTappedWithinOneFrameReachesTheGameAsOnePressThenARelease()
-    {
-        var input = new InputState();
-        var frame = new InputFrame();
-        frame.KeyPresses[(int)Key.V] = true;
-
-        frame.ApplyTo(input);
-        input.Latch(0.016f);
-        var tapped = (input.GetKeyDown(Key.V), input.WentDown(InputAction.ToggleCamera));
-        frame.Clear();
-        frame.ApplyTo(input);
-        input.Latch(0.016f);
-
-        Assert.Equal((true, true), tapped);
-        Assert.True(input.GetKeyUp(Key.V));
-    }
 }

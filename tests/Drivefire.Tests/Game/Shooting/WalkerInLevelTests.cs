@@ -1,11 +1,8 @@
 using System.Numerics;
 using Drivefire.Engine.Hosting;
 using Drivefire.Engine.Input;
-using Drivefire.Engine.Scenes;
 using Drivefire.Game;
-using Drivefire.Kits.AdsClient;
 using Drivefire.Kits.Shooter;
-using Drivefire.Tests.Game.LevelPlay;
 using Drivefire.Tests.Physics;
 
 namespace Drivefire.Tests.Game.Shooting;
@@ -131,19 +128,5 @@ public sealed class WalkerInLevelTests : IDisposable
 
     private static FPSWalker Walker(HeadlessHost host) => host.World.FindComponent<FPSWalker>()!;
 
-    private static HeadlessHost Start(int level)
-    {
-        MainMenu.CurrentLevel = level;
-        var host = new HeadlessHost(
-            [GamePlayScene.Definition, new SceneDefinition(SceneNames.Menu, _ => { })],
-            new HostOptions
-            {
-                Delta = LevelPlayScene.Frame,
-                Preferences = LevelPlayScene.WithOneTimeDone(),
-                Settings = AppSettings.Empty.With(AdsSettingsKeys.EventThread, "main"),
-            });
-        host.Start();
-        host.StepSeconds(0.5f);
-        return host;
-    }
+    private static HeadlessHost Start(int level) => RealGamePlay.Start(level);
 }
