@@ -128,6 +128,11 @@ internal static class GameLauncher
         SoakPilot.AddWhenAsked(world);
         try
         {
+            if (options.BenchFrames is not null)
+            {
+                world.Log.Info($"bench: {BenchWarmUp.CompileAll()} methods compiled before the run");
+            }
+
             if (options.Headless)
             {
                 session.Start();

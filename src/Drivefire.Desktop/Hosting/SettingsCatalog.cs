@@ -1,3 +1,4 @@
+using Drivefire.Desktop.Demo;
 using Drivefire.Desktop.Rendering;
 using Drivefire.Engine.Hosting;
 using Drivefire.Game;
@@ -18,7 +19,8 @@ internal static class SettingsCatalog
         GameSettingKeys.Declare(schema);
         schema.TrueFalse(RenderSettings.ShadowsKey)
             .Number(SoakPilot.SecondsKey, 0f)
-            .Number(SoakPilot.LevelSecondsKey, 0.01f);
+            .Number(SoakPilot.LevelSecondsKey, 0.01f)
+            .WholeNumber(DemoCrowd.NpcCountKey, 2, DemoCrowd.MaximumNpcs);
         return schema;
     }
 }

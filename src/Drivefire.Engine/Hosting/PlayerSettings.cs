@@ -43,6 +43,9 @@ public sealed class PlayerSettings
     private float fieldOfView = DefaultFieldOfView;
     private int frameCap;
 
+    /// <summary>The values as last loaded or saved; a change that was taken back leaves nothing to write.</summary>
+    private Dictionary<string, string> stored = [];
+
     public PlayerSettings(AudioSystem audio, InputState input, Log log, SettingsFile? file = null)
     {
         this.audio = audio;
@@ -55,8 +58,8 @@ public sealed class PlayerSettings
     /// <summary>Raised after any change, so views and the window can follow.</summary>
     public event Action? Changed;
 
-    /// <summary>Changed since the last save.</summary>
-    public bool Unsaved { get; private set; }
+    /// <summary>Differs from what was last loaded or saved.</summary>
+    public bool Unsaved => !SameAsStored();
 
     public float MasterVolume { get => audio.MasterVolume; set => Set(() => audio.MasterVolume = value); }
 
@@ -159,7 +162,7 @@ public sealed class PlayerSettings
         frameCap = settings.GetInt(FrameCapKey, 0);
         ShowFrameTime = settings.GetBool(ShowFrameTimeKey, false);
         Bindings.Load(settings.Values, (key, value, problem) => log.Warning($"setting \"{key}\" = {value} {problem}; skipped"));
-        Unsaved = false;
+        stored = Snapshot();
         Changed?.Invoke();
     }
 
@@ -188,19 +191,19 @@ public sealed class PlayerSettings
         }
     }
 
-    /// <summary>Writes the settings file when something changed; a failure is logged and the settings stay in use.</summary>
+    /// <summary>Writes the settings file when a value differs from the stored one; a failure is logged and the settings stay in use.</summary>
     public void Save()
     {
-        if (!Unsaved || file is null)
+        if (file is null || SameAsStored())
         {
-            Unsaved = false;
             return;
         }
 
         try
         {
-            file.Save(Values(), dropPrefix: ActionBindings.KeyPrefix);
-            Unsaved = false;
+            var values = Snapshot();
+            file.Save(values, dropPrefix: ActionBindings.KeyPrefix);
+            stored = values;
             log.Notice($"settings saved to {file.Path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -215,10 +218,23 @@ public sealed class PlayerSettings
         MarkChanged();
     }
 
-    private void MarkChanged()
+    private void MarkChanged() => Changed?.Invoke();
+
+    private Dictionary<string, string> Snapshot() => Values().ToDictionary(pair => pair.Key, pair => pair.Value);
+
+    private bool SameAsStored()
     {
-        Unsaved = true;
-        Changed?.Invoke();
+        var count = 0;
+        foreach (var (key, value) in Values())
+        {
+            count++;
+            if (!stored.TryGetValue(key, out var was) || was != value)
+            {
+                return false;
+            }
+        }
+
+        return count == stored.Count;
     }
 
     private static KeyValuePair<string, string> Pair(string key, float value) =>

@@ -35,9 +35,12 @@ internal sealed class BodyLink
     {
         var position = Transform.Position;
         var rotation = TurnsWithObject ? Transform.Rotation : Quaternion.Identity;
-        if (!force && position == _syncedPosition && rotation == _syncedRotation) return;
-        Body.Position = position;
-        Body.Rotation = rotation;
+        bool moved = force || position != _syncedPosition;
+        bool turned = force || rotation != _syncedRotation;
+        if (!moved && !turned) return;
+        // Each of the two setters refits the body in the broad phase: pay only for what changed.
+        if (moved) Body.Position = position;
+        if (turned) Body.Rotation = rotation;
         Body.WakeUp();
         _syncedPosition = position;
         _syncedRotation = rotation;

@@ -6,7 +6,7 @@ namespace Drivefire.Engine.Physics;
 /// A solid collider inside the physics world. It carries our own data (layer, owner) so query
 /// filters need no side table.
 /// </summary>
-public sealed class ColliderShape : TransformedShape
+public sealed partial class ColliderShape : TransformedShape
 {
     internal ColliderShape(ColliderGeometry geometry, int layer, object? owner)
         : base(geometry.CreateShape(), geometry.Offset.ToJitter(), geometry.Rotation.ToJitterMatrix())

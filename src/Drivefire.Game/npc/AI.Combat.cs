@@ -13,6 +13,15 @@ public sealed partial class AI
     private const float AttackingSeconds = 2f;
     private const float AnimatorShotPause = 0.75f;
 
+    private Routine? turner;
+    private Func<bool>? turnWanted;
+    private Vector3 turnPosition;
+    private float turnSpeed;
+    private float turnSeconds;
+    private float turnStart;
+    private bool turnAttacking;
+    private bool turnRequested;
+
     public IEnumerator<Wait> AttackTarget()
     {
         while (true)
@@ -75,11 +84,7 @@ public sealed partial class AI
                 }
                 else
                 {
-                    if (!turning)
-                    {
-                        StopRoutine(nameof(RotateTowards));
-                        StartRoutine(RotateTowards(lastVisibleTargetPosition, 20f, 2f, true), nameof(RotateTowards));
-                    }
+                    if (!turning) RotateTowards(lastVisibleTargetPosition, 20f, 2f, true);
 
                     speedAmt = 0f;
                     SetSpeed(0f);
@@ -96,7 +101,10 @@ public sealed partial class AI
                 {
                     if (attackFinished)
                     {
-                        yield return Wait.For(StartRoutine(Shoot(), nameof(Shoot)));
+                        // The shot sequence. The attack waits for it to end, so it runs here rather than as a routine of its own.
+                        yield return BeginShot();
+                        yield return FireShot();
+                        EndShot();
                     }
                     else
                     {
@@ -128,8 +136,8 @@ public sealed partial class AI
         }
     }
 
-    /// <summary>One shot sequence: aim, fire after <see cref="delayShootTime"/>, then a pause before the next.</summary>
-    public IEnumerator<Wait> Shoot()
+    /// <summary>The shot sequence's start: the shooting pose, standing still, and the wait before the shot.</summary>
+    private Wait BeginShot()
     {
         attackFinished = false;
         if (useMecanim && AnimatorComponent is { } animator)
@@ -145,57 +153,96 @@ public sealed partial class AI
         }
 
         Halt();
-        yield return Wait.Seconds(delayShootTime);
+        return Wait.Seconds(delayShootTime);
+    }
+
+    /// <summary>The shot, and the pause after it before the NPC may fire again.</summary>
+    private Wait FireShot()
+    {
         NPCAttackComponent?.Fire();
         if (cancelAttackTaunt) vocalFx.Stop();
         attackTime = Now + AttackingSeconds;
-        if (useMecanim)
-        {
-            yield return Wait.Seconds(delayShootTime + World.Random.Range(shotDuration, shotDuration + AnimatorShotPause));
-        }
-        else
-        {
-            float clip = AnimationComponent?[FigureClips.Shoot]?.Length ?? 0f;
-            yield return Wait.Seconds(clip + delayShootTime + World.Random.Range(shotDuration, shotDuration + randShotDelay));
-        }
+        if (useMecanim) return Wait.Seconds(delayShootTime + World.Random.Range(shotDuration, shotDuration + AnimatorShotPause));
+        float clip = AnimationComponent?[FigureClips.Shoot]?.Length ?? 0f;
+        return Wait.Seconds(clip + delayShootTime + World.Random.Range(shotDuration, shotDuration + randShotDelay));
+    }
 
+    private void EndShot()
+    {
         attackFinished = true;
         AnimatorComponent?.SetBool("Attacking", false);
     }
 
-    /// <summary>Turns the NPC to face a point for at most <paramref name="turnTimer"/> seconds, or until told to stop.</summary>
-    public IEnumerator<Wait> RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
+    /// <summary>
+    /// Turns the NPC to face a point for at most <paramref name="turnTimer"/> seconds, or until
+    /// <see cref="cancelRotate"/>; a new turn replaces one under way. One turning routine per NPC is
+    /// kept between turns, so a turn makes nothing new.
+    /// </summary>
+    public void RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
     {
-        float turnTime = Now;
+        turnPosition = position;
+        turnSpeed = rotationSpeed;
+        turnSeconds = turnTimer;
+        turnAttacking = attacking;
+        turnStart = Now;
+        turnRequested = true;
         SetSpeed(0f);
         agent.Stop();
-        while (turnTime + turnTimer > Now && !cancelRotate)
+        if (turner is not { IsRunning: true }) turner = StartRoutine(Turning(), nameof(RotateTowards));
+        else if (!cancelRotate) turning = true;
+    }
+
+    private IEnumerator<Wait> Turning()
+    {
+        turnWanted ??= () => turnRequested;
+        while (true)
         {
-            turning = true;
-            if (pursueTarget && LeanTransform is { } lean)
+            if (!turnRequested)
             {
-                position = lean.Position;
-            }
-            else if (target is not null && attacking && (TargetIsPlayer || (TargetAIComponent is not null && TargetAIComponent.Enabled)))
-            {
-                lastVisibleTargetPosition = AimPoint(target, targetEyeHeight);
-            }
-            else
-            {
-                lastVisibleTargetPosition = position;
+                yield return Wait.Until(turnWanted);
+                continue;
             }
 
-            var direction = lastVisibleTargetPosition - myTransform.Position;
-            direction.Y = 0f;
-            // Straight along a world axis the turn ends at once.
-            if (direction.X == 0f || direction.Z == 0f) break;
-            var turned = Interpolate.Slerp(myTransform.Rotation, EulerAngle.LookRotation(direction), rotationSpeed * Time.DeltaTime);
-            myTransform.Rotation = EulerAngle.ToRotation(new Vector3(0f, EulerAngle.FromRotation(turned).Y, 0f));
-            yield return Wait.NextFrame;
+            turnRequested = false;
+            var position = turnPosition;
+            bool replaced = false;
+            while (turnStart + turnSeconds > Now && !cancelRotate)
+            {
+                turning = true;
+                if (!TurnStep(ref position)) break;
+                yield return Wait.NextFrame;
+                replaced = turnRequested;
+                if (replaced) break;
+            }
+
+            if (replaced) continue;
+            cancelRotate = false;
+            turning = false;
+        }
+    }
+
+    /// <summary>One frame of a turn; false when the turn is over at once (straight along a world axis).</summary>
+    private bool TurnStep(ref Vector3 position)
+    {
+        if (pursueTarget && LeanTransform is { } lean)
+        {
+            position = lean.Position;
+        }
+        else if (target is not null && turnAttacking && (TargetIsPlayer || (TargetAIComponent is not null && TargetAIComponent.Enabled)))
+        {
+            lastVisibleTargetPosition = AimPoint(target, targetEyeHeight);
+        }
+        else
+        {
+            lastVisibleTargetPosition = position;
         }
 
-        cancelRotate = false;
-        turning = false;
+        var direction = lastVisibleTargetPosition - myTransform.Position;
+        direction.Y = 0f;
+        if (direction.X == 0f || direction.Z == 0f) return false;
+        var turned = Interpolate.Slerp(myTransform.Rotation, EulerAngle.LookRotation(direction), turnSpeed * Time.DeltaTime);
+        myTransform.Rotation = EulerAngle.ToRotation(new Vector3(0f, EulerAngle.FromRotation(turned).Y, 0f));
+        return true;
     }
 
     private void Halt()

@@ -115,9 +115,7 @@ public sealed partial class AI : INpc
     /// <summary>A move trigger's turn towards the player; one turn at a time.</summary>
     void INpc.TurnTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
     {
-        if (turning) return;
-        StopRoutine(nameof(RotateTowards));
-        StartRoutine(RotateTowards(position, rotationSpeed, turnTimer, attacking), nameof(RotateTowards));
+        if (!turning) RotateTowards(position, rotationSpeed, turnTimer, attacking);
     }
 
     void INpc.ConfigureSpawn(NpcSpawner spawner, bool hunt, WaypointGroup? waypoints, int first)

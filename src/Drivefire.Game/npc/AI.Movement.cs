@@ -253,11 +253,7 @@ public sealed partial class AI
             orderedMove = false;
             cancelRotate = false;
             commandedTime = now;
-            if (attackFinished && !turning && playerTransform is not null)
-            {
-                StopRoutine(nameof(RotateTowards));
-                StartRoutine(RotateTowards(playerTransform.Position, 10f, 2f, false), nameof(RotateTowards));
-            }
+            if (attackFinished && !turning && playerTransform is not null) RotateTowards(playerTransform.Position, 10f, 2f, false);
 
             if (followPlayer)
             {

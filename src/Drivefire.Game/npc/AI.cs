@@ -189,11 +189,11 @@ public sealed partial class AI : Component
     {
         NPCMgrObj = World.Find(NpcRegistry.ObjectName);
         NPCRegistryComponent = NPCMgrObj?.GetComponent<NpcRegistry>();
-        NPCRegistryComponent?.Npcs.Add(this);
+        NPCRegistryComponent?.Add(this);
         playerObj = FindPlayerObject();
         if (thinned)
         {
-            NPCRegistryComponent?.Npcs.Remove(this);
+            NPCRegistryComponent?.Withdraw(this);
             Object.Destroy();
         }
     }

@@ -31,12 +31,14 @@ public static class NpcFigure
     private static readonly AudioClip[] Steps = [SoundSynth.Footstep("npc-step-1", seed: 11, amplitude: 0.35f), SoundSynth.Footstep("npc-step-2", seed: 12, amplitude: 0.35f)];
 
     /// <summary>A new NPC of <paramref name="faction"/> under <paramref name="parent"/>, its feet at <paramref name="feet"/>.</summary>
-    public static AI Create(SceneObject parent, int faction, Vector3 feet, float yaw, NpcTuning tuning)
+    /// <remarks>Made switched off when <paramref name="active"/> is false, so that a spawner can set it up before it starts.</remarks>
+    public static AI Create(SceneObject parent, int faction, Vector3 feet, float yaw, NpcTuning tuning, bool active = true)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(tuning);
         var world = parent.World;
         var root = world.CreateObject(faction == 1 ? "Ally" : "Enemy", parent);
+        if (!active) root.SetActive(false);
         root.Transform.Position = feet;
         root.Transform.Rotation = EulerAngle.ToRotation(new Vector3(0f, yaw, 0f));
         root.Layer = ShooterLayers.Characters;

@@ -45,21 +45,22 @@ public static partial class GamePlayScene
     /// <summary>
     /// What exists only in shooting levels: the first-person player, facing the way the chosen
     /// level starts, and the cursor capture that follows the panels. With the "autoplay" setting
-    /// the walking bot walks.
+    /// the shooting bot plays.
     /// </summary>
-    private static SceneObject BuildWalker(World world, GameManager game, Transform[] starts, IReadOnlyList<RoutePoint>[] routes)
+    private static SceneObject BuildWalker(World world, GameManager game, Transform[] starts)
     {
         var group = world.CreateObject("ShootLevels");
         var level = Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last);
         var walker = FirstPersonPlayer.Create(group, starts[level].EulerAngles.Y);
+        walker.Object.AddComponent<NpcOrders>();
         // The levels are a few hundred metres across, so the default 1 km threshold is never reached in play.
         walker.Object.AddComponent<WorldRecenter>();
         CameraControl.Attach(walker);
         walker.Object.AddComponent<FirstPersonFieldOfView>();
         var menu = OptionsMenuSetup.Attach(walker, Levels.KindOf(level) == LevelKind.Shooting ? ShootingLevel.NpcGroups(game.Level[level]) : []);
-        if (world.Settings.GetBool(WalkingBot.SettingKey, false) && Levels.KindOf(level) == LevelKind.Shooting)
+        if (world.Settings.GetBool(ShootingBot.SettingKey, false) && Levels.KindOf(level) == LevelKind.Shooting)
         {
-            WalkingBot.Attach(walker, routes[level]);
+            ShootingBot.Attach(walker);
         }
 
         FirstPersonView.Attach(walker, group);

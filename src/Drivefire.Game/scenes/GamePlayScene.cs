@@ -29,7 +29,7 @@ public static partial class GamePlayScene
         var hudCanvas = ScreenWidgets.Canvas(world, "GamePlay HUD Canvas");
         hudCanvas.GetComponent<Canvas>()!.Navigable = false;
         var driving = BuildDriving(world, hudCanvas, game.LevelPosition, routes);
-        var walking = BuildWalker(world, game, game.LevelPosition, routes);
+        var walking = BuildWalker(world, game, game.LevelPosition);
         var carReset = BuildHud(hudCanvas, game);
         game.SimLevels = [driving.Group, driving.Controls, carReset];
         game.ShootLevels = [walking, ShooterTouchPanel.Create(hudCanvas)];

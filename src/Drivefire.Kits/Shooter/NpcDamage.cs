@@ -98,7 +98,7 @@ public sealed class NpcDamage : Component, IDamageable
         var self = Npc;
         if (self is not null)
         {
-            NpcRegistry.Find(World)?.Npcs.Remove(self);
+            NpcRegistry.Find(World)?.Died(self);
             self.Spawner?.Forget(self);
             self.StopBehaviour();
         }

@@ -14,9 +14,44 @@ public sealed class NpcRegistry : Component
     /// <summary>Against a prone player the crouching range shrinks by this much more.</summary>
     public const float ProneFactor = 0.75f;
 
+    private readonly List<INpc> npcs = [];
     private FPSWalker? player;
+    private long playerSearchedFrame = -1;
 
-    public List<INpc> Npcs { get; } = [];
+    public IReadOnlyList<INpc> Npcs => npcs;
+
+    /// <summary>Every enemy (faction 2 or 3) and every ally that joined, and how many of each died.</summary>
+    public int EnemiesJoined { get; private set; }
+
+    public int EnemiesKilled { get; private set; }
+
+    public int AlliesJoined { get; private set; }
+
+    public int AlliesKilled { get; private set; }
+
+    public void Add(INpc npc)
+    {
+        ArgumentNullException.ThrowIfNull(npc);
+        npcs.Add(npc);
+        if (npc.Faction == 1) AlliesJoined++;
+        else EnemiesJoined++;
+    }
+
+    /// <summary>Takes an NPC out that was never really in the level (thinned on its first frame).</summary>
+    public void Withdraw(INpc npc)
+    {
+        if (!npcs.Remove(npc)) return;
+        if (npc.Faction == 1) AlliesJoined--;
+        else EnemiesJoined--;
+    }
+
+    /// <summary>Takes a killed NPC out, so no other NPC's query meets it again.</summary>
+    public void Died(INpc npc)
+    {
+        if (!npcs.Remove(npc)) return;
+        if (npc.Faction == 1) AlliesKilled++;
+        else EnemiesKilled++;
+    }
 
     /// <summary>The registry on "NPC Manager", or null.</summary>
     public static NpcRegistry? Find(World world) => world.Find(ObjectName)?.GetComponent<NpcRegistry>();
@@ -34,6 +69,9 @@ public sealed class NpcRegistry : Component
         {
             if (player.IsGone() || !player!.Object.ActiveInHierarchy)
             {
+                // Without a player every NPC's query would search the whole scene again: once a frame is enough.
+                if (playerSearchedFrame == Time.FrameCount) return null;
+                playerSearchedFrame = Time.FrameCount;
                 player = World.FindWithTag(FirstPersonPlayer.PlayerTag)?.GetComponent<FPSWalker>();
             }
 
@@ -70,7 +108,7 @@ public sealed class NpcRegistry : Component
 
         INpc? nearest = null;
         float nearestDistance = float.MaxValue;
-        foreach (var other in Npcs)
+        foreach (var other in npcs)
         {
             if (ReferenceEquals(other, ai) || other.Behaviour.IsGone() || !AreHostile(faction, other.Faction)) continue;
             float distance = Vector3.Distance(position, other.Body.Position);
@@ -106,7 +144,7 @@ public sealed class NpcRegistry : Component
     public void MoveGroup(Vector3 point)
     {
         bool answered = false;
-        foreach (var npc in Npcs)
+        foreach (var npc in npcs)
         {
             if (npc.LeadPlayer || npc.Faction != 1 || !(npc.FollowPlayer || npc.OrderedMove)) continue;
             npc.GoToPosition(point, true);

@@ -42,6 +42,30 @@ public sealed class PlayerSettingsTests : IDisposable
         Assert.Equal("0.25", WorldWith(path).Settings.GetString("ads.fillRate", ""));
     }
 
+    public static TheoryData<string, Action<PlayerSettings>> Untouched => new()
+    {
+        { "nothing done", _ => { } },
+        { "a slider moved and moved back", s => { var was = s.MusicVolume; s.MusicVolume = 0.2f; s.MusicVolume = was; } },
+        { "a switch set to what it was", s => s.SetVSync(s.VSync) },
+        { "a key rebound and reset", s => { s.Bindings.Rebind(InputAction.Fire, BindingSlot.Primary, InputBinding.Of(Key.K)); s.Bindings.ResetToDefaults(); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Untouched))]
+    public void Settings_that_end_as_they_were_loaded_write_no_file(string what, Action<PlayerSettings> act)
+    {
+        var path = folder.File("settings.json");
+        var settings = WorldWith(path).PlayerSettings;
+
+        act(settings);
+        settings.Save();
+
+        Assert.False(File.Exists(path), what);
+        settings.EffectsVolume = 0.3f;
+        settings.Save();
+        Assert.True(File.Exists(path), "a real change is written");
+    }
+
     [Fact]
     public void The_sliders_are_heard_at_once_and_the_sound_switch_still_silences_everything()
     {

@@ -14,6 +14,7 @@ public static class RunSummary
         new LevelSummary(),
         new PlayerSummary(),
         new OptionsMenuSummary(),
+        new NpcSummary(),
     ];
 
     public static void Write(Utf8JsonWriter json, World world)

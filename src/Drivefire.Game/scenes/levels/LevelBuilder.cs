@@ -46,6 +46,7 @@ internal sealed partial class LevelBuilder(SceneObject levelRoot)
         foreach (var spot in layout.Coins) Coin(pickups, spot);
         foreach (var spot in layout.SavePoints) SavePoint(pickups, spot);
         Armoury(pickups, layout);
+        BuildNpcs(layout);
     }
 
     private SceneObject Group(string name) => world.CreateObject(name, levelRoot);

@@ -45,7 +45,23 @@ internal static class Canyon
         l.Coin(new Vector3(0.5f, 0f, -8f));
         l.Coin(new Vector3(-8f, Ledge, 25f));
         l.Save(new Vector3(-8f, Ledge, 14f));
-        l.Finish(new Vector3(0.5f, 0f, 62f), 5f);
+
+        // Long sight lines: guards on both ledges and on the floor, patrols by the river, an ally led from boulder to boulder.
+        l.Tuning = NpcTuning.Veteran;
+        l.NavArea = new Area(-12f, 12f, -30f, 80f);
+        l.Loadout.Add((WeaponKind.ScopedRifle, 20));
+        l.Loadout.Add((WeaponKind.Rifle, 150));
+        l.Story.LedAlly(-1f, -19f, 0f,
+                NpcGroupLayout.Order(LevelLayout.At(0.5f, -9f), LevelLayout.At(4f, -10f)),
+                NpcGroupLayout.Order(LevelLayout.At(-8f, -3f), LevelLayout.At(5f, 7.5f)))
+            .Enemy(4f, -4f, 180f).Enemy(-8f, 25f, 180f, y: Ledge).Enemy(10.5f, 10f, 200f, y: 4.6f)
+            .Patrol(2, false, LevelLayout.At(0f, 20f), LevelLayout.At(6f, 31f))
+            .Enemy(3f, 46f, 180f).Enemy(-4f, 60f, 180f)
+            .Patrol(2, true, LevelLayout.At(8f, 50f), LevelLayout.At(0f, 66f));
+        l.WarFromStory();
+        l.Waves.LedAlly(-1f, -19f, 0f, NpcGroupLayout.Order(LevelLayout.At(0.5f, -9f), LevelLayout.At(4f, -10f)))
+            .Enemy(-8f, 25f, 180f, y: Ledge).Enemy(10.5f, 10f, 200f, y: 4.6f)
+            .Spawner(0f, 60f, 2, new SpawnWave(3, 6f), new SpawnWave(4, 8f), new SpawnWave(5, 8f));
 
         // Arms and target boards: the scoped rifle for the long sight lines, one board up on a shelf.
         l.WeaponPickup(new Vector3(0.5f, 0f, -13f), WeaponKind.ScopedRifle, 10);

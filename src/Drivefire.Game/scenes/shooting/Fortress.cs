@@ -67,6 +67,22 @@ internal static class Fortress
         l.Target(new Vector3(4f, 0f, 20f), 208f);
         l.Target(new Vector3(16f, 0f, 44f), 220f);
 
+        // The garrison: guards in the courtyard, on the wall-walk and by the keep, patrols along the walls.
+        l.Tuning = NpcTuning.Elite;
+        l.NavArea = new Area(-30f, 30f, -25f, 65f);
+        l.Loadout.Add((WeaponKind.ScopedRifle, 25));
+        l.Loadout.Add((WeaponKind.Shotgun, 30));
+        l.Loadout.Add((WeaponKind.Rifle, 240));
+        l.Story.Ally(2.5f, -19f)
+            .Enemy(-10f, 20f, 180f).Enemy(14f, 24f, 200f).Enemy(0.5f, 34f, 180f).Enemy(-15f, 40f, 90f)
+            .Enemy(10f, 34f, 180f, y: WallWalk).Enemy(18f, 50f, 200f).Enemy(-6f, 44f, 180f)
+            .Patrol(2, false, LevelLayout.At(-20f, 15f), LevelLayout.At(-20f, 55f))
+            .Patrol(2, false, LevelLayout.At(5f, 45f), LevelLayout.At(20f, 45f));
+        l.WarFromStory();
+        l.Waves.Ally(2.5f, -19f).Enemy(0.5f, 34f, 180f).Enemy(-6f, 44f, 180f).Enemy(10f, 34f, 180f, y: WallWalk)
+            .Spawner(-15f, 55f, 2, new SpawnWave(3, 5f), new SpawnWave(4, 8f), new SpawnWave(6, 8f))
+            .Spawner(18f, 55f, 3, new SpawnWave(3, 10f), new SpawnWave(4, 8f));
+
         l.Walk(0.5f, 0f, -20f);
         l.Walk(0.5f, 0f, 13.5f);
         l.Walk(10f, 0f, 13f);

@@ -39,7 +39,15 @@ internal static class Outpost
         l.Coin(new Vector3(0.5f, 0f, -12f));
         l.Coin(new Vector3(-6f, 0f, 19f));
         l.Save(new Vector3(-2f, 0f, 24f));
-        l.Finish(new Vector3(4f, 0f, 31f), 5f);
+
+        // Three guards looking away from the way in, a patrol beyond the ditch; short sight and poor aim.
+        l.Tuning = NpcTuning.Recruit;
+        l.NavArea = new Area(-15f, 15f, -26f, 36f);
+        l.Story.Enemy(6f, -5f, 190f).Enemy(-9f, 9f, 0f).Enemy(9f, 28f, 200f)
+            .Patrol(2, false, LevelLayout.At(-10f, 31f), LevelLayout.At(10f, 31f));
+        l.WarFromStory();
+        l.Waves.Enemy(-9f, 9f, 0f).Enemy(9f, 28f, 200f)
+            .Spawner(0f, 33f, 2, new SpawnWave(2, 8f), new SpawnWave(3, 6f));
 
         // Arms and target boards: a quiet pistol on the way, rounds for the pistol, boards to practise on.
         l.WeaponPickup(new Vector3(-6f, 0f, 8f), WeaponKind.SilencedPistol);

@@ -48,7 +48,23 @@ internal static class Village
         l.Coin(new Vector3(-8f, 0f, 16f));
         l.Coin(new Vector3(-1f, 1.5f, 29.5f));
         l.Save(new Vector3(-8f, 0f, 2f));
-        l.Finish(new Vector3(6f, 0f, 44f), 5f);
+
+        // Two hostile factions on either side of the stream; one ally follows on use, another is led by move orders.
+        l.NavArea = new Area(-30f, 30f, -25f, 55f);
+        l.Loadout.Add((WeaponKind.Shotgun, 24));
+        l.Loadout.Add((WeaponKind.Rifle, 120));
+        l.Story.Ally(2.5f, -19f)
+            .LedAlly(-1.5f, -19f, 0f,
+                NpcGroupLayout.Order(LevelLayout.At(0.5f, -8f), LevelLayout.At(-4f, 0f)),
+                NpcGroupLayout.Order(LevelLayout.At(-8f, 2f), LevelLayout.At(-8f, 14f)))
+            .Enemy(8f, -8f, 270f).Enemy(-14f, 2f, 90f)
+            .Patrol(2, false, LevelLayout.At(-8f, 13f), LevelLayout.At(-8f, 22f))
+            .Enemy(10f, 30f, 180f, faction: 3).Enemy(0f, 40f, 180f, faction: 3)
+            .Patrol(3, false, LevelLayout.At(14f, 40f), LevelLayout.At(-2f, 46f));
+        l.WarFromStory();
+        l.Waves.Ally(2.5f, -19f).Enemy(-14f, 2f, 90f).Enemy(10f, 30f, 180f, faction: 3)
+            .Spawner(6f, 44f, 3, new SpawnWave(3, 6f), new SpawnWave(4, 8f))
+            .Spawner(20f, -10f, 2, new SpawnWave(2, 12f), new SpawnWave(3, 10f));
 
         // Arms and target boards: the shotgun on the west lane, its shells by the square.
         l.WeaponPickup(new Vector3(-8f, 0f, 12f), WeaponKind.Shotgun, 12);

@@ -4,6 +4,7 @@ using Drivefire.Desktop.Platform;
 namespace Drivefire.Tests.Desktop.Hosting;
 
 /// <summary>The game binary itself, run and killed from outside the way a player's machine does it.</summary>
+[Collection(OutsideTrialsCollection.Name)]
 public sealed class OutsideFaultTrials : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("drivefire-trials-").FullName;

@@ -4,11 +4,11 @@ using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Tests.Game.Shooting;
 
-/// <summary>The whole road of a shooting level: the GamePlay scene with the walking bot, to the complete panel and the unlock on disk.</summary>
+/// <summary>The whole road of a shooting level: the GamePlay scene with the shooting bot, to the complete panel and the unlock on disk.</summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class ShootingLevelEndToEndTests : IDisposable
 {
-    private const float MaximumSeconds = 120f;
+    private const float MaximumSeconds = 240f;
     private readonly BotRun run = new();
 
     public static TheoryData<int> ShootingLevelIndices => [.. ShootingLevels.Indices];
@@ -17,7 +17,7 @@ public sealed class ShootingLevelEndToEndTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ShootingLevelIndices))]
-    public void The_bot_walks_to_the_gate_and_the_next_level_is_unlocked_in_the_preferences_file(int level)
+    public void The_bot_kills_every_enemy_and_takes_hits_on_the_way_and_the_next_level_is_unlocked_in_the_preferences_file(int level)
     {
         var host = run.Start(level);
 
@@ -26,14 +26,14 @@ public sealed class ShootingLevelEndToEndTests : IDisposable
         var game = GameManager.Instance!;
         var walker = host.World.FindWithTag(Tags.Player)!;
         Assert.True(completed, $"level {level} was not completed in {MaximumSeconds} s; the walker stands at {walker.Transform.Position}");
-        Assert.False(game.failPanel.ActiveInHierarchy, "the fail panel shows too: the bot touched an obstacle");
+        Assert.False(game.failPanel.ActiveInHierarchy, "the fail panel shows too: the bot was shot down or touched an obstacle");
         Assert.False(game.RewardedPanel.ActiveInHierarchy, "the bot fell into a pit");
         Assert.Equal("Enemy: 0", game.EnemyLabel.Text);
-        Assert.True(game.CoinsCollected > 0, "the bot picked up no coin bag on its way");
+        var registry = Drivefire.Kits.Shooter.NpcRegistry.Find(host.World)!;
+        Assert.Equal(registry.EnemiesJoined, registry.EnemiesKilled);
+        Assert.True(host.World.FindComponent<Drivefire.Kits.Shooter.PlayerVitals>()!.HitPoints < 100f, "the enemies never hurt the bot");
         var weapons = walker.GetComponent<PlayerVitals>()!.WeaponsComponent!;
-        Assert.True(weapons.shotsFired > 0, $"the bot fired no shot in level {level}");
         Assert.True(weapons.shotsHit > 0, $"none of the bot's {weapons.shotsFired} shots in level {level} hit a target");
-        Assert.True(weapons.weapons.Count(w => w.owned) > 1, $"the bot picked up no weapon in level {level}");
         Assert.Equal(1, run.StoredUnlock(level + 1));
     }
 

@@ -1,0 +1,51 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Drivefire.Engine;
+
+namespace Drivefire.Desktop.Hosting;
+
+/// <summary>
+/// Before a benchmark run, compiles every method of the game, its kits, the engine and the physics
+/// library, so a measured frame does not pay for the first call of code the run reaches late (the
+/// first shot, the first death), which would otherwise stand out as the slowest frame.
+/// </summary>
+internal static class BenchWarmUp
+{
+    public static int CompileAll()
+    {
+        var compiled = 0;
+        foreach (var assembly in new[] { typeof(World).Assembly, typeof(Kits.Shooter.NpcWeapon).Assembly, typeof(Game.AI).Assembly, typeof(BenchWarmUp).Assembly, typeof(Jitter2.World).Assembly })
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                if (type.ContainsGenericParameters)
+                {
+                    continue;
+                }
+
+                foreach (var method in type.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                {
+                    compiled += Compile(method);
+                }
+
+                foreach (var constructor in type.GetConstructors(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+                {
+                    compiled += Compile(constructor);
+                }
+            }
+        }
+
+        return compiled;
+    }
+
+    private static int Compile(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0 || method.GetMethodBody() is null)
+        {
+            return 0;
+        }
+
+        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        return 1;
+    }
+}

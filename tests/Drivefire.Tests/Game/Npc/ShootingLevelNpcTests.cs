@@ -1,0 +1,94 @@
+using Drivefire.Engine.Hosting;
+using Drivefire.Engine.Storage;
+using Drivefire.Game;
+using Drivefire.Kits.AdsClient;
+
+namespace Drivefire.Tests.Game.Npc;
+
+/// <summary>The NPC groups of the five shooting levels in the real GamePlay scene.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class ShootingLevelNpcTests : IDisposable
+{
+    public static TheoryData<int, int> LevelsAndGameTypes()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var level in ShootingLevels.Indices)
+        {
+            for (int type = GameTypes.StoryMode; type <= GameTypes.WaveSurvival; type++) data.Add(level, type);
+        }
+
+        return data;
+    }
+
+    public void Dispose() => MainMenu.CurrentLevel = 0;
+
+    private static HeadlessHost Start(int level, int gameType)
+    {
+        var preferences = new MemoryPreferences();
+        preferences.SetInt(PrefKeys.OneTime, 100);
+        preferences.SetInt(GameTypes.PrefKey, gameType);
+        MainMenu.CurrentLevel = level;
+        var host = new HeadlessHost([GamePlayScene.Definition], new HostOptions
+        {
+            Preferences = preferences,
+            Settings = AppSettings.Empty.With(AdsSettingsKeys.EventThread, "main"),
+        });
+        host.Start(SceneNames.GamePlay);
+        host.Step();
+        return host;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndGameTypes))]
+    public void Only_the_chosen_groups_NPCs_are_live_every_one_stands_on_the_mesh_and_its_enemies_are_the_targets(int level, int gameType)
+    {
+        var host = Start(level, gameType);
+        var npcs = new List<AI>();
+        host.World.FindComponents(npcs);
+
+        Assert.NotEmpty(npcs);
+        var offMesh = npcs.Where(ai => !ai.agent.IsOnNavMesh).Select(ai => ai.Transform.Position).ToList();
+        Assert.True(offMesh.Count == 0, $"off the mesh: {string.Join(", ", offMesh)}");
+        Assert.Equal(0, host.Log.Count(AI.NavmeshMissing));
+        Assert.All(npcs, ai => Assert.Equal(GameTypes.Names[gameType], ai.Object.Parent!.Name));
+        int enemies = npcs.Count(ai => ai.factionNum != 1);
+        Assert.Equal($"Enemy: {enemies}", GameManager.Instance!.EnemyLabel.Text);
+    }
+
+    [Theory]
+    [InlineData(GameTypes.StoryMode)]
+    [InlineData(GameTypes.WaveSurvival)]
+    public void The_run_summary_counts_the_enemies_and_allies_in_play_and_names_the_game_type(int gameType)
+    {
+        var host = Start(5, gameType);
+        host.Step(2);
+        var npcs = new List<AI>();
+        host.World.FindComponents(npcs);
+        using var buffer = new MemoryStream();
+        using (var json = new System.Text.Json.Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            RunSummary.Write(json, host.World);
+            json.WriteEndObject();
+        }
+
+        using var summary = System.Text.Json.JsonDocument.Parse(buffer.ToArray());
+        var root = summary.RootElement;
+        Assert.Equal(npcs.Count(ai => ai.factionNum != 1), root.GetProperty("enemies").GetProperty("total").GetInt32());
+        Assert.Equal(0, root.GetProperty("enemies").GetProperty("killed").GetInt32());
+        Assert.Equal(npcs.Count(ai => ai.factionNum == 1), root.GetProperty("allies").GetProperty("alive").GetInt32());
+        Assert.Equal(gameType, root.GetProperty("gameType").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    [InlineData(40)]
+    public void A_game_type_out_of_range_plays_the_story(int stored)
+    {
+        var host = Start(1, stored);
+        var npcs = new List<AI>();
+        host.World.FindComponents(npcs);
+        Assert.All(npcs, ai => Assert.Equal(GameTypes.Names[GameTypes.StoryMode], ai.Object.Parent!.Name));
+    }
+}
