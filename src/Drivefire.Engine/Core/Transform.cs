@@ -30,6 +30,12 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            // Writing the pose a part already has (an animation at rest) leaves the world poses below it valid.
+            if (value == localPosition)
+            {
+                return;
+            }
+
             localPosition = value;
             Moved();
         }
@@ -40,7 +46,13 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            var normalized = Quaternion.Normalize(value);
+            if (normalized == localRotation)
+            {
+                return;
+            }
+
+            localRotation = normalized;
             Moved();
         }
     }
@@ -50,6 +62,11 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (value == localScale)
+            {
+                return;
+            }
+
             localScale = value;
             Moved();
         }

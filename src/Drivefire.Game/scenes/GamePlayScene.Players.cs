@@ -3,6 +3,7 @@ using Drivefire.Engine;
 using Drivefire.Engine.Audio;
 using Drivefire.Engine.Rendering;
 using Drivefire.Kits.Shooter;
+using Drivefire.Kits.Touch;
 using Drivefire.Kits.Vehicle;
 
 namespace Drivefire.Game;

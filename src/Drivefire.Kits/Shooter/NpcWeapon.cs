@@ -28,6 +28,9 @@ public sealed class NpcWeapon : Component
     public float tracerSeconds = 0.06f;
 
     private static readonly AudioClip ShotSound = SoundSynth.Crash("npc-shot", seed: 7, amplitude: 0.5f);
+
+    // Taken as the weapon is made, so the sound is synthesised while the scene is built, not on the first shot of a fight.
+    private readonly AudioClip shotSound = ShotSound;
     private readonly List<RayHit> hits = [];
     private INpc? npc;
     private AudioSource? sound;
@@ -99,7 +102,7 @@ public sealed class NpcWeapon : Component
         }
 
         ShowTracer(Muzzle?.Position ?? eye, LastImpact);
-        sound?.PlayOneShot(ShotSound);
+        sound?.PlayOneShot(shotSound);
         if (--rounds <= 0)
         {
             rounds = magazine;
