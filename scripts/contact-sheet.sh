@@ -49,5 +49,5 @@ for name in "${names[@]}"; do
     args+=(-label "$(cat "$work/$name.txt")" "$work/$name.png")
 done
 mkdir -p "$(dirname "$out")"
-montage "${args[@]}" -tile 4x -geometry 400x225+6+6 -pointsize 16 -background "#1b1f2a" -fill "#e8ecf4" -quality 88 "$out"
+montage "${args[@]}" -tile 4x -geometry 400x225+6+6 -font DejaVu-Sans -pointsize 16 -background "#1b1f2a" -fill "#e8ecf4" -quality 88 "$out"
 echo "contact sheet written to $out"

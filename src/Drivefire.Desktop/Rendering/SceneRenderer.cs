@@ -8,7 +8,8 @@ namespace Drivefire.Desktop.Rendering;
 /// <summary>
 /// Draws the world: static primitives merged into chunks when a scene loads, moving ones submitted
 /// each frame and drawn instanced, one draw call per primitive kind; both culled against the view.
-/// A frame is the sun's shadow map, the sky, then the lit world; overlays go after <see cref="DrawWorld"/>.
+/// A frame is the sky, the lit world, then a sun's shadow map for a later frame (see
+/// <see cref="ShadowMap"/>); overlays go after <see cref="DrawWorld"/>.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -21,6 +22,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Mesh[] instanceMeshes = new Mesh[ShapeCount];
     private readonly InstanceGroup[] opaque = new InstanceGroup[ShapeCount];
     private readonly InstanceGroup[] translucent = new InstanceGroup[ShapeCount];
+
+    // Out of view but near enough to throw a shadow into it: drawn in the sun's pass only.
+    private readonly InstanceGroup[] shadowOnly = new InstanceGroup[ShapeCount];
+    private Vector3 shadowFocus;
     private readonly List<(Mesh Mesh, Aabb Bounds, bool IsTranslucent, SurfaceKind Surface, bool CastsShadow)> chunks = [];
     private RenderCamera camera;
     private FrameLight light;
@@ -48,6 +53,7 @@ internal sealed class SceneRenderer : IDisposable
             instanceMeshes[(int)shape] = GpuMesh.Upload(PrimitiveGeometry.Build(shape));
             opaque[(int)shape] = new InstanceGroup();
             translucent[(int)shape] = new InstanceGroup();
+            shadowOnly[(int)shape] = new InstanceGroup();
         }
     }
 
@@ -82,7 +88,10 @@ internal sealed class SceneRenderer : IDisposable
         {
             opaque[i].Clear();
             translucent[i].Clear();
+            shadowOnly[i].Clear();
         }
+
+        shadowFocus = ShadowFocus(view);
     }
 
     /// <summary>Queues a moving primitive for this frame unless the camera cannot see it.</summary>
@@ -92,6 +101,11 @@ internal sealed class SceneRenderer : IDisposable
         if (!frustum.Intersects(bounds))
         {
             stats.InstancesCulled++;
+            if (shadows is not null && !item.IsTranslucent && bounds.DistanceTo(shadowFocus) < ShadowMap.Extent * 0.75f)
+            {
+                shadowOnly[(int)item.Shape].Add(item.World, item.Color);
+            }
+
             return;
         }
 
@@ -109,7 +123,7 @@ internal sealed class SceneRenderer : IDisposable
             HandedMirror.Point(camera.Up),
             camera.FieldOfViewDegrees,
             CameraProjection.Perspective);
-        if (shadows is not null)
+        if (shadows is { HasMap: false })
         {
             DrawShadowMap(shadows);
         }
@@ -134,6 +148,7 @@ internal sealed class SceneRenderer : IDisposable
         if (shadows is not null)
         {
             ShadowMap.Unbind();
+            DrawShadowMap(shadows);
         }
 
         LastFrame = stats;
@@ -155,9 +170,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The ground ahead of the view, where shadows matter most, seen from the sun.</summary>
     private void DrawShadowMap(ShadowMap map)
     {
-        var level = new Vector3(camera.Forward.X, 0f, camera.Forward.Z);
-        var ahead = level.LengthSquared() > 1e-6f ? Vector3.Normalize(level) * (ShadowMap.Extent * 0.3f) : Vector3.Zero;
-        var focus = camera.Position + ahead;
+        var focus = shadowFocus;
         map.Begin(HandedMirror.Point(focus), light.SunDirection);
         foreach (var (mesh, bounds, isTranslucent, _, casts) in chunks)
         {
@@ -171,7 +184,16 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawInstances(opaque, shaders.InstancedDepthMaterial);
+        DrawInstances(shadowOnly, shaders.InstancedDepthMaterial);
         ShadowMap.End();
+    }
+
+    /// <summary>The middle of the sun's square: the ground a little ahead of the view, where shadows matter most.</summary>
+    private static Vector3 ShadowFocus(in RenderCamera view)
+    {
+        var level = new Vector3(view.Forward.X, 0f, view.Forward.Z);
+        var ahead = level.LengthSquared() > 1e-6f ? Vector3.Normalize(level) * (ShadowMap.Extent * 0.3f) : Vector3.Zero;
+        return view.Position + ahead;
     }
 
     private void DrawChunks(bool translucentPass)
