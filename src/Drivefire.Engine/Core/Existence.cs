@@ -6,8 +6,16 @@ namespace Drivefire.Engine;
 /// </summary>
 public static class Existence
 {
-    /// <summary>True for null and for an object that was destroyed, or asked to be, this frame or before.</summary>
-    public static bool IsGone(this SceneObject? obj) => obj is null || !obj.IsAlive || obj.IsDestroyRequested;
+    /// <summary>True for null and for an object that was destroyed, or asked to be (itself or a parent), this frame or before.</summary>
+    public static bool IsGone(this SceneObject? obj)
+    {
+        for (var node = obj; node is not null; node = node.Parent)
+        {
+            if (!node.IsAlive || node.IsDestroyRequested) return true;
+        }
+
+        return obj is null;
+    }
 
     public static bool IsGone(this Transform? transform) => transform is null || transform.Object.IsGone();
 

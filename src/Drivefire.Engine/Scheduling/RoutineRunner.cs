@@ -55,6 +55,18 @@ internal sealed class RoutineRunner(Clock clock)
         }
     }
 
+    /// <summary>How many routines of this name the component has running.</summary>
+    public int CountRunning(Component owner, string name)
+    {
+        int count = 0;
+        foreach (var routine in routines)
+        {
+            if (routine.IsRunning && routine.Owner == owner && routine.Name == name) count++;
+        }
+
+        return count;
+    }
+
     public void StopNamed(Component owner, string name)
     {
         foreach (var routine in routines)

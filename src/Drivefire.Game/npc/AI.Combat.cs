@@ -96,7 +96,7 @@ public sealed partial class AI
                 var forward = myTransform.Forward;
                 var toTarget = lastVisibleTargetPosition - EyePoint;
                 toTarget.Y = 0f;
-                float angle = Interpolate.Angle(toTarget, forward);
+                float angle = VectorAngle.Between(toTarget, forward);
                 if (distance < shootRange && angle < shootAngle)
                 {
                     if (attackFinished)
@@ -240,7 +240,7 @@ public sealed partial class AI
         var direction = lastVisibleTargetPosition - myTransform.Position;
         direction.Y = 0f;
         if (direction.X == 0f || direction.Z == 0f) return false;
-        var turned = Interpolate.Slerp(myTransform.Rotation, EulerAngle.LookRotation(direction), turnSpeed * Time.DeltaTime);
+        var turned = Interpolation.Slerp(myTransform.Rotation, EulerAngle.LookRotation(direction), turnSpeed * Time.DeltaTime);
         myTransform.Rotation = EulerAngle.ToRotation(new Vector3(0f, EulerAngle.FromRotation(turned).Y, 0f));
         return true;
     }

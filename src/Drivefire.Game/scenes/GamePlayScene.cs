@@ -32,7 +32,9 @@ public static partial class GamePlayScene
         var walking = BuildWalker(world, game, game.LevelPosition);
         var carReset = BuildHud(hudCanvas, game);
         game.SimLevels = [driving.Group, driving.Controls, carReset];
-        game.ShootLevels = [walking, ShooterTouchPanel.Create(hudCanvas)];
+        var shooterControls = ShooterTouchPanel.Create(hudCanvas);
+        shooterControls.AddComponent<BannerSafeArea>();
+        game.ShootLevels = [walking, shooterControls];
         game.VantoPanel = driving.Controls;
         foreach (var group in game.SimLevels.Concat(game.ShootLevels))
         {
@@ -44,6 +46,7 @@ public static partial class GamePlayScene
         BuildMissionBanner(hudCanvas, game);
         BuildPanels(ScreenWidgets.Canvas(world, "GamePlay Canvas", sortOrder: 1), game);
         game.SettingsMenu = SettingsScreen.Build(world);
+        GameMusic.Place(world, GameMusic.For(Levels.KindOf(MainMenu.CurrentLevel)));
     }
 
     /// <summary>

@@ -33,5 +33,6 @@ public static partial class MenuScene
         menu.Loading = BuildLoadingOverlay(canvas, menu);
         FooterHint.Attach(canvas, Hints.Menus);
         menu.SettingsMenu = SettingsScreen.Build(world);
+        GameMusic.Place(world, GameMusic.Menu);
     }
 }

@@ -10,7 +10,7 @@ namespace Drivefire.Kits.Shooter;
 /// The on-screen controls of the shooting levels: a move stick at the bottom left, a look drag
 /// area over the right half, and fire, aim, jump, crouch, reload and camera-toggle buttons over it
 /// at the bottom right. They drive the virtual axes and buttons the player's input reads; hiding
-/// the panel's object lets go of all of them. They show from the first finger on the screen.
+/// the panel's object lets go of all of them. They show while touch is in use or the settings want them.
 /// </summary>
 public static class ShooterTouchPanel
 {
@@ -31,7 +31,7 @@ public static class ShooterTouchPanel
         var root = canvas.World.CreateObject(name, canvas);
         root.AddComponent<UIRect>().Stretch();
         root.AddComponent<UIPanel>();
-        root.AddComponent<TouchReveal>();
+        root.AddComponent<TouchControlsShown>();
 
         // The look area first, so the buttons drawn after it lie on top.
         var lookObject = canvas.World.CreateObject("Look", root);
@@ -46,13 +46,13 @@ public static class ShooterTouchPanel
         knob.Object.GetComponent<UIImage>()!.CatchesPointer = false;
         stick.knob = knob;
 
-        // Above the ammo readout in the corner, clear of the pause button at the top.
+        // Two rows in the lower right, above the ammo readout and well under the pause button.
         Button(root, look, ShooterInputNames.Fire, "FIRE", BottomRight, new Vector2(-60f, -200f), FireColour);
         Button(root, look, ShooterInputNames.Aim, "AIM", BottomRight, new Vector2(-240f, -200f), ActionColour);
-        Button(root, look, ShooterInputNames.Reload, "R", BottomRight, new Vector2(-420f, -200f), ActionColour);
+        Button(root, look, ShooterInputNames.Reload, "RELOAD", BottomRight, new Vector2(-420f, -200f), ActionColour);
         Button(root, look, ShooterInputNames.Jump, "JUMP", BottomRight, new Vector2(-60f, -380f), ActionColour);
         Button(root, look, ShooterInputNames.Crouch, "DUCK", BottomRight, new Vector2(-240f, -380f), ActionColour);
-        Button(root, look, ShooterInputNames.ToggleCamera, "VIEW", BottomRight, new Vector2(-60f, -560f), ActionColour);
+        Button(root, look, ShooterInputNames.ToggleCamera, "VIEW", BottomRight, new Vector2(-420f, -380f), ActionColour);
         return root;
     }
 

@@ -14,16 +14,24 @@ internal sealed class RecordingAudioBackend : IAudioBackend
 
     public List<VoiceSettings> Updates { get; } = [];
 
+    /// <summary>What each voice was last started or updated with.</summary>
+    public Dictionary<VoiceId, VoiceSettings> Latest { get; } = [];
+
     public float MasterVolume { get; private set; } = -1f;
 
     public VoiceId Start(AudioClip clip, in VoiceSettings settings, Vector3 position)
     {
         var voice = new VoiceId(++lastVoice);
         Started.Add((voice, clip.Name, settings));
+        Latest[voice] = settings;
         return voice;
     }
 
-    public void Update(VoiceId voice, in VoiceSettings settings, Vector3 position) => Updates.Add(settings);
+    public void Update(VoiceId voice, in VoiceSettings settings, Vector3 position)
+    {
+        Updates.Add(settings);
+        Latest[voice] = settings;
+    }
 
     public void Stop(VoiceId voice) => Stopped.Add(voice);
 

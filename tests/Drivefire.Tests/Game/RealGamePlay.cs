@@ -9,7 +9,8 @@ namespace Drivefire.Tests.Game;
 /// <summary>The game's own GamePlay scene at a level, with the first-run reload done and its first half second played.</summary>
 internal static class RealGamePlay
 {
-    public static HeadlessHost Start(int level)
+    /// <param name="beforeStart">Runs on the built host before its first scene loads, e.g. to swap in a recording audio backend.</param>
+    public static HeadlessHost Start(int level, Action<HeadlessHost>? beforeStart = null)
     {
         MainMenu.CurrentLevel = level;
         var host = new HeadlessHost(
@@ -20,6 +21,7 @@ internal static class RealGamePlay
                 Preferences = LevelPlayScene.WithOneTimeDone(),
                 Settings = AppSettings.Empty.With(AdsSettingsKeys.EventThread, "main"),
             });
+        beforeStart?.Invoke(host);
         host.Start();
         host.StepSeconds(0.5f);
         return host;

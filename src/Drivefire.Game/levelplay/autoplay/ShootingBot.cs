@@ -248,7 +248,7 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
     private float AimError(Vector3 point)
     {
         var camera = weapons?.aimFrom ?? walker.look!.Transform;
-        return Interpolate.Angle(camera.Forward, point - camera.Position);
+        return VectorAngle.Between(camera.Forward, point - camera.Position);
     }
 
     private void Turn(MouseLook look, Vector3 point)

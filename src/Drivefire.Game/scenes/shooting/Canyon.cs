@@ -61,7 +61,7 @@ internal static class Canyon
         l.WarFromStory();
         l.Waves.LedAlly(-1f, -19f, 0f, NpcGroupLayout.Order(LevelLayout.At(0.5f, -9f), LevelLayout.At(4f, -10f)))
             .Enemy(-8f, 25f, 180f, y: Ledge).Enemy(10.5f, 10f, 200f, y: 4.6f)
-            .Spawner(0f, 60f, 2, new SpawnWave(3, 6f), new SpawnWave(4, 8f), new SpawnWave(5, 8f));
+            .Spawner(0f, 60f, 2, new SpawnWave(2, 6f), new SpawnWave(3, 10f), new SpawnWave(3, 10f));
 
         // Arms and target boards: the scoped rifle for the long sight lines, one board up on a shelf.
         l.WeaponPickup(new Vector3(0.5f, 0f, -13f), WeaponKind.ScopedRifle, 10);

@@ -80,8 +80,8 @@ internal static class Fortress
             .Patrol(2, false, LevelLayout.At(5f, 45f), LevelLayout.At(20f, 45f));
         l.WarFromStory();
         l.Waves.Ally(2.5f, -19f).Enemy(0.5f, 34f, 180f).Enemy(-6f, 44f, 180f).Enemy(10f, 34f, 180f, y: WallWalk)
-            .Spawner(-15f, 55f, 2, new SpawnWave(3, 5f), new SpawnWave(4, 8f), new SpawnWave(6, 8f))
-            .Spawner(18f, 55f, 3, new SpawnWave(3, 10f), new SpawnWave(4, 8f));
+            .Spawner(-15f, 55f, 2, new SpawnWave(2, 5f), new SpawnWave(2, 12f), new SpawnWave(3, 12f))
+            .Spawner(18f, 55f, 3, new SpawnWave(2, 15f), new SpawnWave(2, 12f));
 
         l.Walk(0.5f, 0f, -20f);
         l.Walk(0.5f, 0f, 13.5f);

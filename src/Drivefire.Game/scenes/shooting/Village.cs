@@ -63,8 +63,8 @@ internal static class Village
             .Patrol(3, false, LevelLayout.At(14f, 40f), LevelLayout.At(-2f, 46f));
         l.WarFromStory();
         l.Waves.Ally(2.5f, -19f).Enemy(-14f, 2f, 90f).Enemy(10f, 30f, 180f, faction: 3)
-            .Spawner(6f, 44f, 3, new SpawnWave(3, 6f), new SpawnWave(4, 8f))
-            .Spawner(20f, -10f, 2, new SpawnWave(2, 12f), new SpawnWave(3, 10f));
+            .Spawner(6f, 44f, 3, new SpawnWave(2, 6f), new SpawnWave(3, 10f))
+            .Spawner(20f, -10f, 2, new SpawnWave(2, 12f), new SpawnWave(2, 10f));
 
         // Arms and target boards: the shotgun on the west lane, its shells by the square.
         l.WeaponPickup(new Vector3(-8f, 0f, 12f), WeaponKind.Shotgun, 12);

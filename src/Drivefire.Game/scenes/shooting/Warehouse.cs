@@ -63,7 +63,7 @@ internal static class Warehouse
             .Hunter(0.5f, 42f);
         l.WarFromStory();
         l.Waves.Ally(2.5f, -19f).Enemy(-12f, 16f, 180f).Enemy(8f, 17f, 200f)
-            .Spawner(0.5f, 40f, 2, new SpawnWave(2, 6f), new SpawnWave(3, 8f), new SpawnWave(4, 8f));
+            .Spawner(0.5f, 40f, 2, new SpawnWave(2, 6f), new SpawnWave(2, 10f), new SpawnWave(3, 10f));
 
         // Arms and target boards: the rifle in the middle aisle, its rounds in the yard.
         l.WeaponPickup(new Vector3(0.5f, 0f, -5f), WeaponKind.Rifle, 60);

@@ -106,4 +106,41 @@ public sealed class NpcKitTests
         scene.Seconds(3.1f);
         Assert.True(scene.Showing(game.completePanel));
     }
+
+    [Fact]
+    public void A_spawner_sends_its_waves_one_after_the_other_and_each_spawned_npc_runs_one_set_of_routines()
+    {
+        var arena = new NpcArena();
+        arena.Start();
+        var item = arena.World.CreateObject("spawner", arena.Registry.Object);
+        item.Transform.Position = new Vector3(0f, 0f, 20f);
+        item.SetActive(false);
+        var spawner = item.AddComponent<NpcSpawner>();
+        spawner.Waves.Add(new SpawnWave(2, 1f));
+        spawner.Waves.Add(new SpawnWave(1, 2f));
+        spawner.CreateNpc = parent => NpcFigure.Create(parent, 2, Vector3.Zero, 0f, NpcTuning.Regular, active: false);
+        item.SetActive(true);
+
+        arena.Step(3f);
+        Assert.Equal(2, spawner.Spawned);
+        Assert.Equal(1, spawner.WavesStarted);
+        foreach (var npc in spawner.Alive)
+        {
+            var ai = (AI)npc;
+            Assert.True(ai.spawned && ai.huntPlayer);
+            Assert.Equal(1, arena.World.Routines.CountRunning(ai, nameof(AI.PlayFootSteps)));
+            Assert.Equal(1, arena.World.Routines.CountRunning(ai, nameof(AI.AttackTarget)));
+        }
+
+        foreach (var npc in spawner.Alive.ToList())
+        {
+            npc.Behaviour.Object.GetComponent<NpcDamage>()!.ApplyDamage(new DamageInfo(1000f, Vector3.Zero, Vector3.UnitZ, DamageKind.Bullet, null));
+        }
+
+        arena.Step(1f);
+        Assert.Empty(spawner.Alive);
+        Assert.Equal(2, spawner.Spawned);
+        arena.Step(2.5f);
+        Assert.Equal(3, spawner.Spawned);
+    }
 }

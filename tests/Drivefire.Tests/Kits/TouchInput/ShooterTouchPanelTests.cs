@@ -31,7 +31,11 @@ public sealed class ShooterTouchPanelTests
         })]);
         host.Start();
         host.Step();
-        if (reveal) panel.GetComponent<TouchReveal>()!.Reveal();
+        if (reveal)
+        {
+            host.World.PlayerSettings.SetAlwaysShowTouchControls(true);
+            host.Step();
+        }
     }
 
     private VirtualInput Virtual => host.World.GetVirtualInput();
@@ -111,20 +115,24 @@ public sealed class ShooterTouchPanelTests
     }
 
     [Fact]
-    public void A_mouse_player_never_sees_the_controls_and_a_finger_brings_them_out()
+    public void The_controls_show_while_a_finger_is_the_input_in_use_or_the_setting_asks()
     {
         var hidden = new ShooterTouchPanelTests(reveal: false);
         var controls = hidden.panel;
-        Assert.All(controls.Children, c => Assert.False(c.ActiveSelf));
+        bool Shown() => controls.Children.All(c => c.ActiveSelf);
+        var atStart = controls.Children.Any(c => c.ActiveSelf);
 
-        // Touches while the view has the mouse are fingers: the host reports no mouse touches then.
         hidden.host.Input.SetTouches([new Touch(1, new Vector2(100f, 100f), Vector2.Zero, TouchPhase.Began)]);
         hidden.host.Step();
-        Assert.All(controls.Children, c => Assert.False(c.ActiveSelf));
-        hidden.host.Input.CursorCaptureWanted = true;
-        hidden.host.Input.SetTouches([new Touch(2, new Vector2(100f, 100f), Vector2.Zero, TouchPhase.Began)]);
+        var withFinger = Shown();
+        hidden.host.Input.SetTouches([]);
+        hidden.host.Input.SetKey(Key.W, true);
         hidden.host.Step();
-        Assert.All(controls.Children, c => Assert.True(c.ActiveSelf));
+        var withKeys = controls.Children.Any(c => c.ActiveSelf);
+        hidden.host.World.PlayerSettings.SetAlwaysShowTouchControls(true);
+        hidden.host.Step();
+
+        Assert.Equal((false, true, false, true), (atStart, withFinger, withKeys, Shown()));
     }
 
     [Fact]
