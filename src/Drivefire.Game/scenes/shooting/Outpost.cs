@@ -23,7 +23,7 @@ internal static class Outpost
         l.Box(new Vector3(11.5f, 0f, -22.5f), new Vector3(3f, 6f, 3f), Palette.Timber);
         l.Box(new Vector3(11.5f, 6f, -22.5f), new Vector3(4f, 0.3f, 4f), Palette.Crate);
 
-        // Crates to walk round, a low deck to step onto, and a charged fence off to the side.
+        // Crates to walk round, a low deck to step onto, and sandbags off to the side.
         Course.Crate(l, 4f, -14f);
         Course.Crate(l, -3f, -14f);
         Course.Crate(l, -2f, 4f);
@@ -34,7 +34,7 @@ internal static class Outpost
         Course.Crate(l, -11f, 20f);
         Course.Crate(l, 8f, 22f);
         l.Box(new Vector3(-6f, 0f, 2.5f), new Vector3(3f, 0.3f, 3f), Palette.Timber);
-        l.Barrier(new Vector3(7f, 0f, 0f), 6f, 90f);
+        Course.Sandbags(l, new Vector3(7f, 0f, 0f), 6f, 90f);
 
         l.Coin(new Vector3(0.5f, 0f, -12f));
         l.Coin(new Vector3(-6f, 0f, 19f));
