@@ -41,9 +41,10 @@ internal static class Outpost
         l.Save(new Vector3(-2f, 0f, 24f));
 
         // Three guards looking away from the way in, a patrol beyond the ditch; short sight and poor aim.
+        // The nearest stands beyond a recruit's sight of the start, so the first shot is the player's.
         l.Tuning = NpcTuning.Recruit;
         l.NavArea = new Area(-15f, 15f, -26f, 36f);
-        l.Story.Enemy(6f, -5f, 190f).Enemy(-9f, 9f, 0f).Enemy(9f, 28f, 200f)
+        l.Story.Enemy(6f, 6f, 20f).Enemy(-9f, 9f, 0f).Enemy(9f, 28f, 200f)
             .Patrol(2, false, LevelLayout.At(-10f, 31f), LevelLayout.At(10f, 31f));
         l.WarFromStory();
         l.Waves.Enemy(-9f, 9f, 0f).Enemy(9f, 28f, 200f)
