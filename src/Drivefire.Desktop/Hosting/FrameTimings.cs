@@ -7,6 +7,13 @@ internal sealed class FrameTimings
 {
     public const int WarmUpFrames = 30;
 
+    /// <summary>
+    /// One frame in this many times the first-person pass on its own. Timing it means waiting for the
+    /// rasteriser before and after, which also stalls on the sun's map drawn for a later frame, so
+    /// those frames are kept out of the frame figures rather than slowing every measured frame.
+    /// </summary>
+    public const int FirstPersonSampleEvery = 10;
+
     private readonly List<double> total = [];
     private readonly List<double> update = [];
     private readonly List<double> world = [];
@@ -26,11 +33,23 @@ internal sealed class FrameTimings
 
     public bool IsComplete => total.Count >= Frames;
 
-    /// <summary><paramref name="firstPersonMs"/> is the part of the world draw the weapon in hand and the combat overlay took.</summary>
-    public void Add(double updateMs, double worldMs, double uiMs, double presentMs, long allocated = 0, double firstPersonMs = 0)
+    /// <summary>Whether the next frame should time the first-person pass and hand it to <see cref="Add"/>.</summary>
+    public bool SamplesFirstPerson => seen >= WarmUpFrames && (seen - WarmUpFrames) % FirstPersonSampleEvery == 0;
+
+    /// <summary>
+    /// <paramref name="firstPersonMs"/>, given on the frames <see cref="SamplesFirstPerson"/> asks for, is what
+    /// the weapon in hand and the combat overlay took; such a frame counts for that figure only.
+    /// </summary>
+    public void Add(double updateMs, double worldMs, double uiMs, double presentMs, long allocated = 0, double? firstPersonMs = null)
     {
         if (seen++ < WarmUpFrames || IsComplete)
         {
+            return;
+        }
+
+        if (firstPersonMs is { } sampled)
+        {
+            firstPerson.Add(sampled);
             return;
         }
 
@@ -44,13 +63,12 @@ internal sealed class FrameTimings
         world.Add(worldMs);
         ui.Add(uiMs);
         present.Add(presentMs);
-        firstPerson.Add(firstPersonMs);
         total.Add(updateMs + worldMs + uiMs + presentMs);
     }
 
     public string Report(int width, int height, string detail) => string.Create(CultureInfo.InvariantCulture,
         $"bench {total.Count} frames at {width}x{height}: median {Median(total):0.00} ms ({1000 / Median(total):0} fps), " +
-        $"p95 {Percentile(total, 0.95):0.00} ms, slowest {Slowest:0.00} ms; update {Median(update):0.00} ms, world draw {Median(world):0.00} ms (first-person view {Median(firstPerson):0.00} ms), " +
+        $"p95 {Percentile(total, 0.95):0.00} ms, slowest {Slowest:0.00} ms; update {Median(update):0.00} ms, world draw {Median(world):0.00} ms (first-person view {Median(firstPerson):0.00} ms over {firstPerson.Count} frames of their own), " +
         $"UI and GUI {Median(ui):0.00} ms, present and rasterise {Median(present):0.00} ms; {detail}");
 
     /// <summary>

@@ -59,7 +59,6 @@ internal sealed class WindowedRunner : IDisposable
     public void Run(World world, FrameStepper stepper, Func<bool> quitRequested, string? screenshotPath, FrameTimings? bench)
     {
         var watch = new Stopwatch();
-        view.MeasureFirstPerson = bench is not null;
         while (!window.CloseRequested)
         {
             watch.Restart();
@@ -80,6 +79,7 @@ internal sealed class WindowedRunner : IDisposable
             live.FollowCapture(world.Input);
             var last = stepper.IsOver || quitRequested() || bench is { IsComplete: true };
             var updateMs = watch.Elapsed.TotalMilliseconds;
+            view.MeasureFirstPerson = bench is { SamplesFirstPerson: true };
 
             Raylib.BeginDrawing();
             view.Draw(world, window.Aspect);
@@ -115,7 +115,7 @@ internal sealed class WindowedRunner : IDisposable
                 window.DiscardBuiltInCaptures();
             }
 
-            bench?.Add(updateMs, worldMs, uiMs, presentMs, firstPersonMs: view.FirstPersonMilliseconds);
+            bench?.Add(updateMs, worldMs, uiMs, presentMs, firstPersonMs: view.MeasureFirstPerson ? view.FirstPersonMilliseconds : null);
             readout.Add(watch.Elapsed.TotalMilliseconds, view.LastFrame);
             if (last)
             {
