@@ -31,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceGroup[] shadowOnly = new InstanceGroup[ShapeCount];
     private Vector3 shadowFocus;
     private readonly List<(Mesh Mesh, Aabb Bounds, bool IsTranslucent, SurfaceKind Surface, bool CastsShadow)> chunks = [];
+    private readonly NearFirstOrder visibleChunks = new();
     private RenderCamera camera;
     private FrameLight light;
     private float seconds;
@@ -203,19 +204,36 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawChunks(bool translucentPass)
     {
-        foreach (var (mesh, bounds, isTranslucent, surface, _) in chunks)
+        visibleChunks.Clear();
+        for (var i = 0; i < chunks.Count; i++)
         {
+            var (_, bounds, isTranslucent, _, casts) = chunks[i];
             if (isTranslucent != translucentPass)
             {
                 continue;
             }
 
-            if (!frustum.Intersects(bounds) || bounds.DistanceTo(camera.Position) > camera.DrawDistance)
+            var distance = bounds.DistanceTo(camera.Position);
+            if (!frustum.Intersects(bounds) || distance > camera.DrawDistance)
             {
                 stats.ChunksCulled++;
                 continue;
             }
 
+            // Ground and paint (the chunks that cast nothing) go after what stands on them: the
+            // camera is inside the ground's box, so by distance alone it would come first and be
+            // shaded in full behind every wall.
+            visibleChunks.Add(i, casts ? distance : distance + camera.DrawDistance);
+        }
+
+        if (!translucentPass)
+        {
+            visibleChunks.Sort();
+        }
+
+        for (var i = 0; i < visibleChunks.Count; i++)
+        {
+            var (mesh, _, _, surface, _) = chunks[visibleChunks[i]];
             Raylib.DrawMesh(mesh, shaders.StaticMaterial(surface), Matrix4x4.Identity);
             stats.ChunksDrawn++;
             stats.DrawCalls++;
