@@ -16,6 +16,7 @@ namespace Drivefire.Game;
 public sealed class AmmoReadout : Component
 {
     private static readonly Rgba Low = new(1f, 0.45f, 0.3f);
+    private const float NameFontSize = 25f;
     private static readonly Rgba Backing = new(0.02f, 0.03f, 0.06f, 0.55f);
 
     public SceneObject panel = null!;
@@ -35,7 +36,8 @@ public sealed class AmmoReadout : Component
     public static AmmoReadout Build(SceneObject hud)
     {
         var panel = ScreenWidgets.Box(hud, "AmmoPanel", ScreenWidgets.Bottom, new Vector2(0f, -96f), new Vector2(520f, 136f), Backing);
-        var name = ScreenWidgets.Label(panel, "", 30f, ScreenWidgets.Muted, ScreenWidgets.Top, new Vector2(0f, 8f), new Vector2(500f, 42f), "WeaponName");
+        // Sized for the longest line, "RELOADING  SILENCED PISTOL   GRENADES 6", so it never wraps.
+        var name = ScreenWidgets.Label(panel, "", NameFontSize, ScreenWidgets.Muted, ScreenWidgets.Top, new Vector2(0f, 8f), new Vector2(510f, 42f), "WeaponName");
         var count = ScreenWidgets.Label(panel, "", 64f, ScreenWidgets.Ink, ScreenWidgets.Bottom, new Vector2(-70f, -6f), new Vector2(220f, 84f), "Ammo");
         count.Alignment = TextAlignment.MiddleRight;
         var spare = ScreenWidgets.Label(panel, "", 38f, ScreenWidgets.Muted, ScreenWidgets.Bottom, new Vector2(124f, -14f), new Vector2(150f, 60f), "Reserve");
