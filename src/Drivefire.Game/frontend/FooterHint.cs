@@ -54,6 +54,9 @@ public sealed class FooterHint : Component
         shown = null;
     }
 
+    /// <summary>Layout units a card leaves below itself for a one-line footer.</summary>
+    public static float Room => OneLine + 16f;
+
     private static float OneLine => FontSize * LineSpacing + Padding;
 
     /// <summary>The items of <paramref name="line"/> packed into lines of at most <paramref name="characters"/> characters.</summary>

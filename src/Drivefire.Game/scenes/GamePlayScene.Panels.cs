@@ -85,9 +85,10 @@ public static partial class GamePlayScene
     private static (SceneObject Panel, SceneObject Card) Dialog(SceneObject canvas, string name, string title, Rgba titleColour, Func<ActionBindings, bool, string>? footer = null)
     {
         var panel = Screen(canvas, name, Dim, modal: true);
-        var card = Box(panel, "Card", Centre, Vector2.Zero, CardSize, Card);
+        var clear = ClearArea(panel, CardSize);
+        var card = Box(clear, "Card", Top, Vector2.Zero, CardSize, Card);
         Label(card, title, 72f, titleColour, Top, new Vector2(0f, 40f), new Vector2(860f, 100f), "Title");
-        FooterHint.Attach(panel, footer ?? Hints.Menus);
+        FooterHint.Attach(clear, footer ?? Hints.Menus);
         panel.SetActive(false);
         return (panel, card);
     }

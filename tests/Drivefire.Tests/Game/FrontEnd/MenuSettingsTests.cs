@@ -89,7 +89,8 @@ public sealed class MenuSettingsTests
         Assert.True(rig.Button("Settings").Click());
         rig.Host.Step();
         Assert.True(rig.Button($"Tab {new[] { "Audio", "Controls", "Keys", "Gamepad", "Video" }[tab]}").Click());
-        rig.Host.Step();
+        // The card keeps clear of the banners as they come, so it settles before anything is clicked.
+        rig.Host.Step(10);
         return rig;
     }
 

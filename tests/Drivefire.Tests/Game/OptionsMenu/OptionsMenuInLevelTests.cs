@@ -37,7 +37,7 @@ public sealed class OptionsMenuInLevelTests : IDisposable
     public void The_footer_names_the_options_menu_keys_while_it_is_open_and_the_pause_panel_names_resume()
     {
         var host = Start(1, new MemoryPreferences());
-        string Footer(SceneObject under) => under.Children.Single(c => c.Name == "Footer Hint").Children[0].GetComponent<UIText>()!.Text;
+        string Footer(SceneObject under) => SceneTree.Descendants(under).First(c => c.Name == "Footer Hint").Children[0].GetComponent<UIText>()!.Text;
         var game = GameManager.Instance!;
         var walking = Footer(game.gamePanel);
         Tap(host, Key.Tab);
