@@ -61,11 +61,11 @@ public sealed class BannerClearArea : Component
             shrink.ReferenceSize = reference * (usual / scale);
         }
 
-        // The full clear width (the footer spreads along it), the content's height, centred in the clear part.
+        // The whole clear part: the footer runs along its bottom, the card sits above.
         rect.SetAnchor(new Vector2(0.5f, 0.5f));
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.Position = (area.Center - window * 0.5f) / scale;
-        rect.Size = new Vector2(area.Width / scale, MathF.Min(content.Y, area.Height / scale));
+        rect.Size = area.Size / scale;
     }
 
     private int ReadBanners()

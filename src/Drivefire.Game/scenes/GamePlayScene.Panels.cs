@@ -86,7 +86,7 @@ public static partial class GamePlayScene
     {
         var panel = Screen(canvas, name, Dim, modal: true);
         var clear = ClearArea(panel, CardSize);
-        var card = Box(clear, "Card", Top, Vector2.Zero, CardSize, Card);
+        var card = Box(clear, "Card", Centre, new Vector2(0f, -FooterHint.Room / 2f), CardSize, Card);
         Label(card, title, 72f, titleColour, Top, new Vector2(0f, 40f), new Vector2(860f, 100f), "Title");
         FooterHint.Attach(clear, footer ?? Hints.Menus);
         panel.SetActive(false);

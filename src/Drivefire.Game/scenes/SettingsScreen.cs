@@ -70,7 +70,8 @@ public static partial class SettingsScreen
         Button(card, "Reset Keys", "Reset keys and buttons", Bottom, new Vector2(-300f, -30f), new Vector2(520f, 84f), menu.ResetBindings, fontSize: 34f);
         Button(card, "Back", "Back", Bottom, new Vector2(300f, -30f), new Vector2(420f, 84f), menu.Close, Accent, fontSize: 36f);
 
-        FooterHint.Attach(clear, Hints.Menus);
+        // Solid, so the footer of the screen beneath (drawn at another scale) does not show through.
+        FooterHint.Attach(clear, Hints.Menus).Object.GetComponent<UIImage>()!.Color = Backdrop;
         var overlay = Screen(panel, "Listening", new Rgba(0f, 0f, 0f, 0.7f), modal: true);
         var box = Box(overlay, "Prompt", Centre, Vector2.Zero, new Vector2(1100f, 260f), Card);
         menu.ListeningText = Label(box, "", 44f, Ink, name: "Prompt Text");
