@@ -20,6 +20,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly WorldShaders shaders;
     private readonly StaticBatchBuilder batchBuilder = new();
     private readonly Mesh[] instanceMeshes = new Mesh[ShapeCount];
+
+    // The sun's pass has meshes of its own: instancing leaves its attributes switched on in a mesh
+    // at the places its shader gave them, and the depth shader's places are not the lit shader's.
+    private readonly Mesh[] depthMeshes = new Mesh[ShapeCount];
     private readonly InstanceGroup[] opaque = new InstanceGroup[ShapeCount];
     private readonly InstanceGroup[] translucent = new InstanceGroup[ShapeCount];
 
@@ -51,6 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             // Instancing leaves its attributes switched on in the mesh, so these meshes are never drawn any other way.
             instanceMeshes[(int)shape] = GpuMesh.Upload(PrimitiveGeometry.Build(shape));
+            depthMeshes[(int)shape] = GpuMesh.Upload(PrimitiveGeometry.Build(shape));
             opaque[(int)shape] = new InstanceGroup();
             translucent[(int)shape] = new InstanceGroup();
             shadowOnly[(int)shape] = new InstanceGroup();
@@ -141,9 +146,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.DrawDistance);
         Raylib.BeginMode3D(ViewCamera);
         DrawChunks(translucentPass: false);
-        DrawInstances(opaque, shaders.InstancedMaterial);
+        DrawInstances(opaque, instanceMeshes, shaders.InstancedMaterial);
         DrawChunks(translucentPass: true);
-        DrawInstances(translucent, shaders.InstancedMaterial);
+        DrawInstances(translucent, instanceMeshes, shaders.InstancedMaterial);
         Raylib.EndMode3D();
         if (shadows is not null)
         {
@@ -157,7 +162,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         UnloadChunks();
-        foreach (var mesh in instanceMeshes)
+        foreach (var mesh in instanceMeshes.Concat(depthMeshes))
         {
             Raylib.UnloadMesh(mesh);
         }
@@ -183,8 +188,8 @@ internal sealed class SceneRenderer : IDisposable
             stats.DrawCalls++;
         }
 
-        DrawInstances(opaque, shaders.InstancedDepthMaterial);
-        DrawInstances(shadowOnly, shaders.InstancedDepthMaterial);
+        DrawInstances(opaque, depthMeshes, shaders.InstancedDepthMaterial);
+        DrawInstances(shadowOnly, depthMeshes, shaders.InstancedDepthMaterial);
         ShadowMap.End();
     }
 
@@ -217,7 +222,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawInstances(InstanceGroup[] groups, Material material)
+    private void DrawInstances(InstanceGroup[] groups, Mesh[] meshes, Material material)
     {
         for (var i = 0; i < ShapeCount; i++)
         {
@@ -227,7 +232,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            Raylib.DrawMeshInstanced(instanceMeshes[i], material, group.Transforms, group.Count);
+            Raylib.DrawMeshInstanced(meshes[i], material, group.Transforms, group.Count);
             stats.DrawCalls++;
         }
     }
