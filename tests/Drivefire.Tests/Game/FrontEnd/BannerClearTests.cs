@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine;
+using Drivefire.Engine.Hosting;
 using Drivefire.Engine.UI;
 using Drivefire.Game;
 using Drivefire.Kits.AdsClient;
@@ -36,19 +37,19 @@ public sealed class BannerClearTests
     [InlineData(800, 600)]
     public void The_settings_card_and_its_footer_keep_clear_of_the_top_banner_and_the_box(int width, int height)
     {
-        var rig = new MenuRig();
+        var rig = new MenuRig(options: new HostOptions { Settings = AppSettings.Empty.With(AdsSettingsKeys.EventThread, "main") });
         rig.World.Display.Resize(width, height);
         AdsSystem.GetOrAdd(rig.World).Screen.Resize(width, height);
         rig.Host.Step();
         rig.Ads!.Manager.ShowBanner();
         rig.Ads.Manager.ShowAdmobBannerRectangle();
         rig.Menu.SettingsMenu!.Open();
-        rig.Host.StepSeconds(1f);
+        Assert.True(rig.Host.StepUntil(() => AdsSystem.GetOrAdd(rig.World).Screen.Banners.Count == 2, 600));
+        rig.Host.Step(2);
         var banners = AdsSystem.GetOrAdd(rig.World).Screen.Banners.Select(b => new ScreenRect(b.Bounds.X, b.Bounds.Y, b.Bounds.Width, b.Bounds.Height)).ToList();
         var panel = rig.World.Find("SettingsPanel")!;
         Rect Of(string name) => new(SceneTree.Descendants(panel).First(o => o.Name == name).GetComponent<UIRect>()!.ScreenRect);
 
-        Assert.Equal(2, banners.Count);
         foreach (var part in new[] { Of("Card"), Of("Footer Hint") })
         {
             Assert.True(part.Inside(width, height), $"{part} leaves the window");
