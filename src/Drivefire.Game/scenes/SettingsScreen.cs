@@ -66,7 +66,8 @@ public static partial class SettingsScreen
             LinkRows(tab);
         }
 
-        menu.Message = Label(card, "", 32f, Accent, Bottom, new Vector2(0f, -130f), new Vector2(1400f, 50f), "Message");
+        // Between the longest tab (the key grid) and the buttons, so a message never covers a row.
+        menu.Message = Label(card, "", 30f, Accent, Bottom, new Vector2(0f, -120f), new Vector2(1400f, 44f), "Message");
         Button(card, "Reset Keys", "Reset keys and buttons", Bottom, new Vector2(-300f, -30f), new Vector2(520f, 84f), menu.ResetBindings, fontSize: 34f);
         Button(card, "Back", "Back", Bottom, new Vector2(300f, -30f), new Vector2(420f, 84f), menu.Close, Accent, fontSize: 36f);
 
