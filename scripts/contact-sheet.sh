@@ -16,10 +16,14 @@ dotnet build src/Drivefire.Desktop -c Release -warnaserror >/dev/null
 shot() {
     local name="$1" caption="$2"
     shift 2
-    xvfb-run -a -s "-screen 0 1280x720x24 -noreset" \
+    if ! xvfb-run -a -s "-screen 0 1280x720x24 -noreset" \
         dotnet run -c Release --no-build --project src/Drivefire.Desktop -- \
         --mute --fixed-delta 0.0166667 --seed 1 --prefs "$work/$name.json" --log "$work/$name.log" \
-        --screenshot "$work/$name.png" "$@" >/dev/null 2>&1
+        --screenshot "$work/$name.png" "$@" >"$work/$name.out" 2>&1; then
+        echo "contact sheet: the shot \"$caption\" failed:" >&2
+        grep -v '^ALSA' "$work/$name.out" | tail -5 >&2
+        return 1
+    fi
     echo "$caption" >"$work/$name.txt"
 }
 
@@ -49,5 +53,5 @@ for name in "${names[@]}"; do
     args+=(-label "$(cat "$work/$name.txt")" "$work/$name.png")
 done
 mkdir -p "$(dirname "$out")"
-montage "${args[@]}" -tile 4x -geometry 400x225+6+6 -pointsize 16 -background "#1b1f2a" -fill "#e8ecf4" -quality 88 "$out"
+montage "${args[@]}" -tile 4x -geometry 400x225+6+6 -font DejaVu-Sans -pointsize 16 -background "#1b1f2a" -fill "#e8ecf4" -quality 88 "$out"
 echo "contact sheet written to $out"

@@ -45,6 +45,10 @@ internal static class BenchWarmUp
             return 0;
         }
 
+        // A virtual method not yet called has no entry point, and preparing it then compiles nothing:
+        // iterator and interface steps (a routine's MoveNext, an explicit Dispose) would still be
+        // compiled on their first call, mid-run. Asking for the entry point first makes it real.
+        _ = method.MethodHandle.GetFunctionPointer();
         RuntimeHelpers.PrepareMethod(method.MethodHandle);
         return 1;
     }

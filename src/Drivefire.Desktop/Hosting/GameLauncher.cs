@@ -145,7 +145,7 @@ internal static class GameLauncher
             }
             else
             {
-                using var window = GameWindow.Open(WindowSettingsFor(options, world.PlayerSettings));
+                using var window = GameWindow.Open(WindowSettingsFor(options, world.PlayerSettings) with { Multisample = RenderSettings.From(world.Settings).Multisample });
                 if (window is null)
                 {
                     session.Log.Error("no display could be opened; set DISPLAY, run under xvfb-run, or pass --headless");

@@ -18,6 +18,7 @@ internal static class SettingsCatalog
         AdsSettingsKeys.Declare(schema);
         GameSettingKeys.Declare(schema);
         schema.TrueFalse(RenderSettings.ShadowsKey)
+            .TrueFalse(RenderSettings.MultisampleKey)
             .Number(SoakPilot.SecondsKey, 0f)
             .Number(SoakPilot.LevelSecondsKey, 0.01f)
             .WholeNumber(DemoCrowd.NpcCountKey, 2, DemoCrowd.MaximumNpcs);

@@ -12,7 +12,7 @@ internal sealed class LiveInput : IDisposable
     private readonly TouchTracker touches = new();
     private readonly X11ButtonPresses? presses = X11ButtonPresses.Open();
     private bool captured;
-    private bool leftHeldLastFrame;
+    private readonly bool[] heldLastFrame = new bool[InputFrame.ButtonCount];
 
     public void Read(InputFrame frame)
     {
@@ -31,11 +31,11 @@ internal sealed class LiveInput : IDisposable
         frame.Keys[(int)Key.None] = false;
 
         // A press the server saw over the window but the library's poll missed holds for one frame.
-        var tapped = (presses?.TakeLeftPresses() ?? 0) > 0 && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
-        leftHeldLastFrame = frame.Buttons[(int)EngineMouseButton.Left] =
-            HeldOrTapped(Raylib.IsMouseButtonDown(LibraryMouseButton.Left), tapped, leftHeldLastFrame);
-        frame.Buttons[(int)EngineMouseButton.Right] = Raylib.IsMouseButtonDown(LibraryMouseButton.Right);
-        frame.Buttons[(int)EngineMouseButton.Middle] = Raylib.IsMouseButtonDown(LibraryMouseButton.Middle);
+        var taps = presses?.TakePresses() ?? default;
+        var overWindow = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        ReadButton(frame, EngineMouseButton.Left, LibraryMouseButton.Left, overWindow && taps.Left > 0);
+        ReadButton(frame, EngineMouseButton.Right, LibraryMouseButton.Right, overWindow && taps.Right > 0);
+        ReadButton(frame, EngineMouseButton.Middle, LibraryMouseButton.Middle, overWindow && taps.Middle > 0);
         frame.MousePosition = Raylib.GetMousePosition();
         frame.MouseDelta = Raylib.GetMouseDelta();
         frame.Wheel = Raylib.GetMouseWheelMove();
@@ -65,6 +65,12 @@ internal sealed class LiveInput : IDisposable
     public static bool HeldOrTapped(bool down, bool pressedThisFrame, bool heldLastFrame) => down || (pressedThisFrame && !heldLastFrame);
 
     public void Dispose() => presses?.Dispose();
+
+    private void ReadButton(InputFrame frame, EngineMouseButton button, LibraryMouseButton library, bool tapped)
+    {
+        var i = (int)button;
+        heldLastFrame[i] = frame.Buttons[i] = HeldOrTapped(Raylib.IsMouseButtonDown(library), tapped, heldLastFrame[i]);
+    }
 
     /// <summary>Captures the cursor while the game wants mouse look and nothing blocks input; gives it back otherwise.</summary>
     public void FollowCapture(InputState input)

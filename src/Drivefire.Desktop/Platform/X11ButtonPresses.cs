@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Drivefire.Desktop.Platform;
 
 /// <summary>
-/// Counts left-button presses as the X server sees them. The window library polls the buttons
+/// Counts mouse-button presses as the X server sees them. The window library polls the buttons
 /// once a frame, so a press let go before that poll (a quick touchpad tap) never shows there; the
 /// server's raw input events keep it. Where there is no X11 or no XInput 2 this reports none.
 /// </summary>
@@ -13,6 +13,8 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
     private const int RawButtonPress = 15;
     private const int AllMasterDevices = 1;
     private const int LeftButton = 1;
+    private const int MiddleButton = 2;
+    private const int RightButton = 3;
     private const int EventBytes = 192;
 
     private readonly IntPtr x11;
@@ -71,10 +73,10 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
         return new X11ButtonPresses(x11, xi, display, opcode);
     }
 
-    /// <summary>Left-button presses since the last call, anywhere on the screen.</summary>
-    public int TakeLeftPresses()
+    /// <summary>Presses of each button since the last call, anywhere on the screen.</summary>
+    public Presses TakePresses()
     {
-        var presses = 0;
+        var presses = default(Presses);
         fixed (byte* ev = buffer)
         {
             while (pending(display) > 0)
@@ -88,7 +90,13 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
 
                 var raw = *(byte**)(ev + 48);
                 // The raw event's detail (the button) follows type, serial, send_event, display, extension, evtype, time, deviceid and sourceid.
-                presses += *(int*)(raw + 56) == LeftButton ? 1 : 0;
+                presses = *(int*)(raw + 56) switch
+                {
+                    LeftButton => presses with { Left = presses.Left + 1 },
+                    MiddleButton => presses with { Middle = presses.Middle + 1 },
+                    RightButton => presses with { Right = presses.Right + 1 },
+                    _ => presses,
+                };
                 freeEventData(display, ev);
             }
         }
@@ -121,7 +129,9 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
             }
         }
 
-        int major = 2, minor = 0;
+        // Under XInput 2.0 rules raw events go only to a client holding a grab; from 2.1 on every
+        // listener on the root window gets them, so ask for a version that says so.
+        int major = 2, minor = 2;
         if (queryVersion(display, &major, &minor) != 0)
         {
             return null;
@@ -142,4 +152,7 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
         public int Length;
         public byte* Mask;
     }
+
+    /// <summary>Presses counted per button.</summary>
+    public readonly record struct Presses(int Left, int Middle, int Right);
 }

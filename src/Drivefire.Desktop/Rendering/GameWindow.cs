@@ -48,7 +48,7 @@ internal sealed class GameWindow : IDisposable
 
         NativeMemoryTuning.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (settings.Multisample ? ConfigFlags.Msaa4xHint : 0));
 
         // The library's own F12 screenshot writes into the working directory of the moment the window
         // opens; point that at a scratch folder so it never litters wherever the game was started.

@@ -8,7 +8,8 @@ namespace Drivefire.Desktop.Rendering;
 /// <summary>
 /// Draws the world: static primitives merged into chunks when a scene loads, moving ones submitted
 /// each frame and drawn instanced, one draw call per primitive kind; both culled against the view.
-/// A frame is the sun's shadow map, the sky, then the lit world; overlays go after <see cref="DrawWorld"/>.
+/// A frame is the sky, the lit world, then a sun's shadow map for a later frame (see
+/// <see cref="ShadowMap"/>); overlays go after <see cref="DrawWorld"/>.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -19,8 +20,16 @@ internal sealed class SceneRenderer : IDisposable
     private readonly WorldShaders shaders;
     private readonly StaticBatchBuilder batchBuilder = new();
     private readonly Mesh[] instanceMeshes = new Mesh[ShapeCount];
+
+    // The sun's pass has meshes of its own: instancing leaves its attributes switched on in a mesh
+    // at the places its shader gave them, and the depth shader's places are not the lit shader's.
+    private readonly Mesh[] depthMeshes = new Mesh[ShapeCount];
     private readonly InstanceGroup[] opaque = new InstanceGroup[ShapeCount];
     private readonly InstanceGroup[] translucent = new InstanceGroup[ShapeCount];
+
+    // Out of view but near enough to throw a shadow into it: drawn in the sun's pass only.
+    private readonly InstanceGroup[] shadowOnly = new InstanceGroup[ShapeCount];
+    private Vector3 shadowFocus;
     private readonly List<(Mesh Mesh, Aabb Bounds, bool IsTranslucent, SurfaceKind Surface, bool CastsShadow)> chunks = [];
     private RenderCamera camera;
     private FrameLight light;
@@ -46,8 +55,10 @@ internal sealed class SceneRenderer : IDisposable
         {
             // Instancing leaves its attributes switched on in the mesh, so these meshes are never drawn any other way.
             instanceMeshes[(int)shape] = GpuMesh.Upload(PrimitiveGeometry.Build(shape));
+            depthMeshes[(int)shape] = GpuMesh.Upload(PrimitiveGeometry.Build(shape));
             opaque[(int)shape] = new InstanceGroup();
             translucent[(int)shape] = new InstanceGroup();
+            shadowOnly[(int)shape] = new InstanceGroup();
         }
     }
 
@@ -82,7 +93,10 @@ internal sealed class SceneRenderer : IDisposable
         {
             opaque[i].Clear();
             translucent[i].Clear();
+            shadowOnly[i].Clear();
         }
+
+        shadowFocus = ShadowFocus(view);
     }
 
     /// <summary>Queues a moving primitive for this frame unless the camera cannot see it.</summary>
@@ -92,6 +106,11 @@ internal sealed class SceneRenderer : IDisposable
         if (!frustum.Intersects(bounds))
         {
             stats.InstancesCulled++;
+            if (shadows is not null && !item.IsTranslucent && bounds.DistanceTo(shadowFocus) < ShadowMap.Extent * 0.75f)
+            {
+                shadowOnly[(int)item.Shape].Add(item.World, item.Color);
+            }
+
             return;
         }
 
@@ -109,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable
             HandedMirror.Point(camera.Up),
             camera.FieldOfViewDegrees,
             CameraProjection.Perspective);
-        if (shadows is not null)
+        if (shadows is { HasMap: false })
         {
             DrawShadowMap(shadows);
         }
@@ -127,13 +146,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.DrawDistance);
         Raylib.BeginMode3D(ViewCamera);
         DrawChunks(translucentPass: false);
-        DrawInstances(opaque, shaders.InstancedMaterial);
+        DrawInstances(opaque, instanceMeshes, shaders.InstancedMaterial);
         DrawChunks(translucentPass: true);
-        DrawInstances(translucent, shaders.InstancedMaterial);
+        DrawInstances(translucent, instanceMeshes, shaders.InstancedMaterial);
         Raylib.EndMode3D();
         if (shadows is not null)
         {
             ShadowMap.Unbind();
+            DrawShadowMap(shadows);
         }
 
         LastFrame = stats;
@@ -142,7 +162,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         UnloadChunks();
-        foreach (var mesh in instanceMeshes)
+        foreach (var mesh in instanceMeshes.Concat(depthMeshes))
         {
             Raylib.UnloadMesh(mesh);
         }
@@ -155,9 +175,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The ground ahead of the view, where shadows matter most, seen from the sun.</summary>
     private void DrawShadowMap(ShadowMap map)
     {
-        var level = new Vector3(camera.Forward.X, 0f, camera.Forward.Z);
-        var ahead = level.LengthSquared() > 1e-6f ? Vector3.Normalize(level) * (ShadowMap.Extent * 0.3f) : Vector3.Zero;
-        var focus = camera.Position + ahead;
+        var focus = shadowFocus;
         map.Begin(HandedMirror.Point(focus), light.SunDirection);
         foreach (var (mesh, bounds, isTranslucent, _, casts) in chunks)
         {
@@ -170,8 +188,17 @@ internal sealed class SceneRenderer : IDisposable
             stats.DrawCalls++;
         }
 
-        DrawInstances(opaque, shaders.InstancedDepthMaterial);
+        DrawInstances(opaque, depthMeshes, shaders.InstancedDepthMaterial);
+        DrawInstances(shadowOnly, depthMeshes, shaders.InstancedDepthMaterial);
         ShadowMap.End();
+    }
+
+    /// <summary>The middle of the sun's square: the ground a little ahead of the view, where shadows matter most.</summary>
+    private static Vector3 ShadowFocus(in RenderCamera view)
+    {
+        var level = new Vector3(view.Forward.X, 0f, view.Forward.Z);
+        var ahead = level.LengthSquared() > 1e-6f ? Vector3.Normalize(level) * (ShadowMap.Extent * 0.3f) : Vector3.Zero;
+        return view.Position + ahead;
     }
 
     private void DrawChunks(bool translucentPass)
@@ -195,7 +222,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawInstances(InstanceGroup[] groups, Material material)
+    private void DrawInstances(InstanceGroup[] groups, Mesh[] meshes, Material material)
     {
         for (var i = 0; i < ShapeCount; i++)
         {
@@ -205,7 +232,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            Raylib.DrawMeshInstanced(instanceMeshes[i], material, group.Transforms, group.Count);
+            Raylib.DrawMeshInstanced(meshes[i], material, group.Transforms, group.Count);
             stats.DrawCalls++;
         }
     }

@@ -15,6 +15,9 @@ internal sealed class StaticBatchBuilder
 {
     public const float CellSize = 64f;
 
+    /// <summary>A slab wider than this both ways and under a quarter of that thick is ground, for the shadow pass.</summary>
+    public const float GroundSpan = 20f;
+
     private readonly Dictionary<PrimitiveShape, MeshData> unitMeshes = [];
 
     public StaticBatchBuilder()
@@ -64,11 +67,17 @@ internal sealed class StaticBatchBuilder
     }
 
     /// <summary>
-    /// Whether the sun's depth pass needs it: paint a couple of centimetres thick, water and lights
-    /// cast nothing worth the fill, so their chunks stay out of the shadow map.
+    /// Whether the sun's depth pass needs it. Paint a couple of centimetres thick, water, lights and
+    /// broad flat ground (a slab much wider than it is thick, which only ever shades what is under
+    /// it) cast nothing worth filling the whole shadow map for, so their chunks stay out of it.
     /// </summary>
-    public static bool CastsShadow(in DrawItem item, Aabb bounds) =>
-        item.Surface is not (SurfaceKind.Water or SurfaceKind.Glow) && bounds.Max.Y - bounds.Min.Y > 0.05f;
+    public static bool CastsShadow(in DrawItem item, Aabb bounds)
+    {
+        var size = bounds.Max - bounds.Min;
+        var narrow = MathF.Min(size.X, size.Z);
+        var ground = narrow > GroundSpan && size.Y < narrow * 0.25f;
+        return item.Surface is not (SurfaceKind.Water or SurfaceKind.Glow) && size.Y > 0.05f && !ground;
+    }
 
     /// <summary>Texture coordinates of a point on a face, in tiles: the face's two in-plane world axes over the tile size.</summary>
     public static Vector2 TexCoord(Vector3 position, Vector3 normal, float tileMetres)

@@ -18,4 +18,7 @@ internal sealed record WindowSettings
 
     /// <summary>No frame cap, for measuring frame cost.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Four samples a pixel, so edges stop crawling.</summary>
+    public bool Multisample { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.Rendering;
 
@@ -15,6 +16,7 @@ internal sealed class WorldDrawCollector
     private readonly SceneRenderer renderer;
     private readonly List<DrawItem> staticItems = [];
     private long mergedSignature = -1;
+    private Vector3 mergedOrigin;
 
     public WorldDrawCollector(SceneRenderer renderer)
     {
@@ -24,11 +26,13 @@ internal sealed class WorldDrawCollector
     /// <summary>Merges static geometry if it changed, then submits every visible moving primitive.</summary>
     public void Collect(World world, Camera camera)
     {
+        // The merged meshes are in world space, so an origin shift needs them made again.
         var signature = StaticSignature(world, camera.CullingMask);
-        if (signature != mergedSignature)
+        if (signature != mergedSignature || world.OriginOffset != mergedOrigin)
         {
             Merge(world, camera.CullingMask);
             mergedSignature = signature;
+            mergedOrigin = world.OriginOffset;
         }
 
         var objects = world.Objects;

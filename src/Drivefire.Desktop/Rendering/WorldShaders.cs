@@ -47,7 +47,7 @@ internal sealed class WorldShaders : IDisposable
     }
 
     /// <summary>Every lit variant, for the once-a-frame light, view and shadow settings.</summary>
-    public IReadOnlyList<LitShader> Lit { get; }
+    public LitShader[] Lit { get; }
 
     public LitShader Instanced { get; }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Drivefire.Engine;
 
 /// <summary>A world-wide service stepped by the frame loop (physics, UI events, audio).</summary>
@@ -17,4 +19,10 @@ public interface IWorldSystem
 
     /// <summary>After the last step of the frame, once destroyed objects are gone.</summary>
     void FrameEnded() { }
+
+    /// <summary>A world-origin shift is about to move every object by <paramref name="offset"/>.</summary>
+    void OriginShifting(Vector3 offset) { }
+
+    /// <summary>Every object has moved by <paramref name="offset"/>: move what the system keeps in world space.</summary>
+    void OriginShifted(Vector3 offset) { }
 }

@@ -36,6 +36,24 @@ public sealed class DebugShapes(World world) : IWorldSystem
 
     void IWorldSystem.FrameEnded() => Collect();
 
+    void IWorldSystem.OriginShifted(Vector3 offset)
+    {
+        Shift(_spheres, offset);
+        Shift(_shownSpheres, offset);
+        Shift(_lines, offset);
+        Shift(_shownLines, offset);
+    }
+
+    private static void Shift(List<DebugSphere> spheres, Vector3 offset)
+    {
+        for (int i = 0; i < spheres.Count; i++) spheres[i] = spheres[i] with { Centre = spheres[i].Centre + offset };
+    }
+
+    private static void Shift(List<DebugLine> lines, Vector3 offset)
+    {
+        for (int i = 0; i < lines.Count; i++) lines[i] = lines[i] with { From = lines[i].From + offset, To = lines[i].To + offset };
+    }
+
     /// <summary>Asks every drawer for its shapes and publishes them with those added during the frame.</summary>
     public void Collect()
     {

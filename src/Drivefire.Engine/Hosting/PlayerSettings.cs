@@ -191,7 +191,11 @@ public sealed class PlayerSettings
         }
     }
 
-    /// <summary>Writes the settings file when a value differs from the stored one; a failure is logged and the settings stay in use.</summary>
+    /// <summary>
+    /// Writes the values that differ from the stored ones (the bindings as a whole when any of them
+    /// changed), so a run that changed nothing writes nothing and a <c>--set</c> value for one run
+    /// stays out of the file; a failure is logged and the settings stay in use.
+    /// </summary>
     public void Save()
     {
         if (file is null || SameAsStored())
@@ -202,7 +206,12 @@ public sealed class PlayerSettings
         try
         {
             var values = Snapshot();
-            file.Save(values, dropPrefix: ActionBindings.KeyPrefix);
+            var prefix = ActionBindings.KeyPrefix;
+            bool IsBinding(string key) => key.StartsWith(prefix, StringComparison.Ordinal);
+            var changed = values.Where(pair => !stored.TryGetValue(pair.Key, out var was) || was != pair.Value).ToList();
+            var bindingsChanged = changed.Any(pair => IsBinding(pair.Key)) || stored.Keys.Any(key => IsBinding(key) && !values.ContainsKey(key));
+            var written = changed.Where(pair => !IsBinding(pair.Key)).Concat(bindingsChanged ? values.Where(pair => IsBinding(pair.Key)) : []);
+            file.Save(written, dropPrefix: bindingsChanged ? prefix : null);
             stored = values;
             log.Notice($"settings saved to {file.Path}");
         }

@@ -79,7 +79,8 @@ public sealed class ActionBindings
             bindings[(int)other, (int)otherSlot] = old;
             bindings[(int)action, (int)slot] = binding;
             Raise();
-            return new(RebindResult.Swapped, $"{Describe(action)}: {binding.DisplayName}; {Describe(other)} now {old.DisplayName}", other);
+            var moved = old.IsNone ? "has nothing in its place" : $"is now {old.DisplayName}";
+            return new(RebindResult.Swapped, $"Swapped: {Describe(action)} is now {binding.DisplayName}, and {Describe(other)} (which had {binding.DisplayName}) {moved}", other);
         }
 
         if (binding.IsNone && IsLastWayIn(action) && CountBound(action) == 1)

@@ -22,6 +22,8 @@ internal static class ActionDefaults
         new(InputAction.Reload, ActionGroups.OnFoot, Of(Key.R), None, Of(GamepadButton.X)),
         new(InputAction.Use, ActionGroups.OnFoot, Of(Key.F), None, Of(GamepadButton.DPadRight)),
         new(InputAction.Throw, ActionGroups.OnFoot, Of(Key.G), None, Of(GamepadButton.DPadUp)),
+        // Every pad button already does something on foot; a pad player binds one in the settings.
+        new(InputAction.Melee, ActionGroups.OnFoot, Of(MouseButton.Middle), None, None),
         new(InputAction.Weapon1, ActionGroups.OnFoot, Of(Key.Digit1), None, None),
         new(InputAction.Weapon2, ActionGroups.OnFoot, Of(Key.Digit2), None, None),
         new(InputAction.Weapon3, ActionGroups.OnFoot, Of(Key.Digit3), None, None),

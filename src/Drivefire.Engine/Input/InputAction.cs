@@ -19,6 +19,7 @@ public enum InputAction
     Reload,
     Use,
     Throw,
+    Melee,
     Weapon1,
     Weapon2,
     Weapon3,

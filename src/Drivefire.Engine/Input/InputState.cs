@@ -5,6 +5,8 @@ namespace Drivefire.Engine.Input;
 /// <summary>
 /// What the player is doing this frame. The host (or a test) writes the raw state at any time;
 /// <see cref="Latch"/> fixes it at the start of the frame so every component sees the same input.
+/// A key or button pressed and let go again between two latches still reads as down for one frame
+/// and up the next, so a quick tap is never lost.
 /// </summary>
 public sealed partial class InputState
 {
@@ -13,12 +15,15 @@ public sealed partial class InputState
     private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly bool[] rawKeys = new bool[KeyCount];
+    private readonly bool[] rawKeyPresses = new bool[KeyCount];
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] previousKeys = new bool[KeyCount];
     private readonly bool[] rawButtons = new bool[ButtonCount];
+    private readonly bool[] rawButtonPresses = new bool[ButtonCount];
     private readonly bool[] buttons = new bool[ButtonCount];
     private readonly bool[] previousButtons = new bool[ButtonCount];
     private readonly bool[] rawPadButtons = new bool[PadButtonCount];
+    private readonly bool[] rawPadPresses = new bool[PadButtonCount];
     private readonly bool[] padButtons = new bool[PadButtonCount];
     private readonly bool[] previousPadButtons = new bool[PadButtonCount];
     private readonly float[] rawGamepad = new float[Enum.GetValues<GamepadAxis>().Length];
@@ -66,10 +71,10 @@ public sealed partial class InputState
     public float MouseWheel { get; private set; }
     public int TouchCount => Blocked ? 0 : touches.Count;
 
-    // Raw writes from the host.
-    public void SetKey(Key key, bool held) => rawKeys[(int)key] = held;
+    // Raw writes from the host. Setting held after not held is a press, kept until the next latch.
+    public void SetKey(Key key, bool held) => SetRaw(rawKeys, rawKeyPresses, (int)key, held);
 
-    public void SetMouseButton(MouseButton button, bool held) => rawButtons[(int)button] = held;
+    public void SetMouseButton(MouseButton button, bool held) => SetRaw(rawButtons, rawButtonPresses, (int)button, held);
 
     public void SetMousePosition(Vector2 position) => rawMousePosition = position;
 
@@ -80,7 +85,7 @@ public sealed partial class InputState
     /// <summary>Raw stick and trigger travel; the dead zone and stick sensitivity are applied at the latch.</summary>
     public void SetGamepadAxis(GamepadAxis axis, float value) => rawGamepad[(int)axis] = Math.Clamp(value, -1f, 1f);
 
-    public void SetGamepadButton(GamepadButton button, bool held) => rawPadButtons[(int)button] = held;
+    public void SetGamepadButton(GamepadButton button, bool held) => SetRaw(rawPadButtons, rawPadPresses, (int)button, held);
 
     public void SetGamepadConnected(bool connected) => rawGamepadConnected = connected;
 
@@ -117,12 +122,9 @@ public sealed partial class InputState
     /// <summary>Fixes this frame's input from the raw state; deltas gathered since the last latch are consumed.</summary>
     public void Latch(float unscaledDelta)
     {
-        Array.Copy(keys, previousKeys, KeyCount);
-        Array.Copy(rawKeys, keys, KeyCount);
-        Array.Copy(buttons, previousButtons, ButtonCount);
-        Array.Copy(rawButtons, buttons, ButtonCount);
-        Array.Copy(padButtons, previousPadButtons, PadButtonCount);
-        Array.Copy(rawPadButtons, padButtons, PadButtonCount);
+        LatchButtons(rawKeys, rawKeyPresses, keys, previousKeys);
+        LatchButtons(rawButtons, rawButtonPresses, buttons, previousButtons);
+        LatchButtons(rawPadButtons, rawPadPresses, padButtons, previousPadButtons);
         LatchGamepadAxes();
         GamepadConnected = rawGamepadConnected;
         FocusLost = WindowFocused && !rawWindowFocused;
@@ -138,6 +140,27 @@ public sealed partial class InputState
         AdvanceTouchPhases();
         UpdateAxes(unscaledDelta);
         LastDevice = NoticeDevice(mouseMoved);
+    }
+
+    private static void SetRaw(bool[] raw, bool[] presses, int index, bool held)
+    {
+        presses[index] |= held && !raw[index];
+        raw[index] = held;
+    }
+
+    /// <summary>
+    /// Held now, or pressed since the last latch while it read up then: a tap let go before this
+    /// latch reads down this frame and, with no new press, up the next. A tap that lands while the
+    /// input still reads down waits one latch, so two quick taps read as two presses.
+    /// </summary>
+    private static void LatchButtons(bool[] raw, bool[] presses, bool[] latched, bool[] previous)
+    {
+        for (var i = 0; i < raw.Length; i++)
+        {
+            previous[i] = latched[i];
+            latched[i] = raw[i] || (presses[i] && !previous[i]);
+            presses[i] = presses[i] && previous[i] && !raw[i];
+        }
     }
 
     private void LatchGamepadAxes()

@@ -7,7 +7,7 @@ namespace Drivefire.Engine.Navigation;
 /// follows it corner to corner, slows to arrive, keeps to walkable ground, and keeps a little
 /// apart from other agents. The object's position is the agent's feet plus <see cref="BaseOffset"/>.
 /// </summary>
-public sealed partial class NavAgent : Component
+public sealed partial class NavAgent : Component, IOriginShiftListener
 {
     private const float ArriveDistance = 0.05f;
     // Room for the corners of a long path from the start, so following new paths allocates nothing.
@@ -97,6 +97,13 @@ public sealed partial class NavAgent : Component
         if (Mesh is not { } mesh || !mesh.SamplePosition(position, Radius, out var onMesh)) return false;
         Transform.Position = onMesh + new Vector3(0f, BaseOffset, 0f);
         return true;
+    }
+
+    void IOriginShiftListener.OriginShifted(Vector3 offset)
+    {
+        for (int i = 0; i < _corners.Count; i++) _corners[i] += offset;
+        Destination += offset;
+        _plannedGoal += offset;
     }
 
     protected internal override void OnEnabled() => (_navigation = World.Navigation()).Add(this);

@@ -35,13 +35,20 @@ public sealed partial class NavMesh
     public NavMeshSettings Settings { get; }
 
     /// <summary>Corner of the grid with the lowest x and z.</summary>
-    public Vector2 Origin { get; }
+    public Vector2 Origin { get; private set; }
 
     public int Width { get; }
 
     public int Depth { get; }
 
     public float CellSize => Settings.CellSize;
+
+    /// <summary>Moves the mesh with the world: the grid's corner, and the ground of every cell.</summary>
+    internal void Shift(Vector3 offset)
+    {
+        Origin += new Vector2(offset.X, offset.Z);
+        for (int cell = 0; cell < _height.Length; cell++) _height[cell] += offset.Y;
+    }
 
     /// <summary>Whether a point stands on the mesh: over a walkable cell and near its ground.</summary>
     public bool Contains(Vector3 point, float verticalTolerance)

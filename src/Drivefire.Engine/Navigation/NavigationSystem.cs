@@ -66,6 +66,13 @@ public sealed partial class NavigationSystem(World world) : IWorldSystem
         PlanFrame();
     }
 
+    void IWorldSystem.OriginShifted(System.Numerics.Vector3 offset)
+    {
+        _mesh?.Shift(offset);
+        if (_planning is not null) _planner?.Shift(offset);
+        _gridStale = true;
+    }
+
     void IWorldSystem.SceneUnloading()
     {
         _mesh = null;

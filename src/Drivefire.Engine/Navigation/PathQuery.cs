@@ -26,6 +26,9 @@ internal sealed class PathQuery
     public bool Running => !_search.Done;
 
     /// <summary>Starts a search; false, with nothing begun, when either end is too far from the mesh.</summary>
+    /// <summary>The mesh moved with the world: the search's cells are the same, its two end points move.</summary>
+    public void Shift(Vector3 offset) => _ends = _ends with { StartPoint = _ends.StartPoint + offset, End = _ends.End + offset };
+
     public bool Begin(Vector3 from, Vector3 to, ref int budget)
     {
         if (!_mesh.SnapEnds(from, to, out _ends)) return false;

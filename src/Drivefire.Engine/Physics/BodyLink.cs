@@ -46,6 +46,13 @@ internal sealed class BodyLink
         _syncedRotation = rotation;
     }
 
+    /// <summary>Body and object moved together (an origin shift): take the object's pose as synced, so nothing is pushed.</summary>
+    public void Resync()
+    {
+        _syncedPosition = Transform.Position;
+        _syncedRotation = TurnsWithObject ? Transform.Rotation : Quaternion.Identity;
+    }
+
     public void Pull()
     {
         if (!FollowsSolver) return;

@@ -61,6 +61,8 @@ public sealed class CharacterController : Collider
         _motor.Teleport(position);
     }
 
+    internal void OriginShifted(Vector3 offset) => _motor?.Shift(offset);
+
     /// <summary>The capsule keeps its size whatever the object's scale: the motor's sweeps use the settings as they are.</summary>
     internal override ColliderGeometry LocalGeometry(Vector3 scale) =>
         ColliderGeometry.Capsule(_settings.Radius, _settings.Height, Center);

@@ -86,5 +86,8 @@ internal sealed partial class CharacterMotor
         _airborneTopY = Centre.Y;
     }
 
+    /// <summary>The body has moved with the world: the top of the current fall moves too.</summary>
+    public void Shift(Vector3 offset) => _airborneTopY += offset.Y;
+
     private QueryFilter Filter => new(Settings.CollideMask, Body, Capsule);
 }

@@ -19,6 +19,15 @@ public sealed class UIButton : UIWidget
 
     public bool Usable { get; set; } = true;
 
+    /// <summary>
+    /// Where the Down arrow goes from here when set and focusable, instead of the nearest button
+    /// below; for a screen whose next row lies off to the side, where the nearest-button rule would skip it.
+    /// </summary>
+    public UIButton? FocusDown { get; set; }
+
+    /// <summary>Where the Up arrow goes from here when set and focusable; see <see cref="FocusDown"/>.</summary>
+    public UIButton? FocusUp { get; set; }
+
     public Rgba NormalTint { get; set; } = Rgba.White;
     public Rgba HoverTint { get; set; } = new(0.9f, 0.9f, 0.9f);
     public Rgba PressedTint { get; set; } = new(0.7f, 0.7f, 0.7f);

@@ -104,6 +104,8 @@ internal sealed class UIFocus
         {
             FocusMove.Next => focusable[(index + 1) % focusable.Count],
             FocusMove.Previous => focusable[(index - 1 + focusable.Count) % focusable.Count],
+            FocusMove.Down when current.FocusDown is { } below && focusable.Contains(below) => below,
+            FocusMove.Up when current.FocusUp is { } above && focusable.Contains(above) => above,
             _ => NearestToward(move) ?? current,
         };
     }

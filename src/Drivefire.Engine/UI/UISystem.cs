@@ -99,9 +99,13 @@ public sealed class UISystem : IWorldSystem
         else
         {
             RouteMouse(input);
+            // The mouse also plays a touch; it is routed above as the mouse, so one click is one click.
             for (var i = 0; i < input.TouchCount; i++)
             {
-                RouteTouch(input.GetTouch(i));
+                if (input.GetTouch(i).Id != InputState.MouseTouchId)
+                {
+                    RouteTouch(input.GetTouch(i));
+                }
             }
         }
 

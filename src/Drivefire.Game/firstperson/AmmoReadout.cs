@@ -34,7 +34,7 @@ public sealed class AmmoReadout : Component
     /// <summary>Builds the two labels under <paramref name="hud"/> and the readout that fills them.</summary>
     public static AmmoReadout Build(SceneObject hud)
     {
-        var panel = ScreenWidgets.Box(hud, "AmmoPanel", ScreenWidgets.Bottom, new Vector2(0f, -64f), new Vector2(520f, 136f), Backing);
+        var panel = ScreenWidgets.Box(hud, "AmmoPanel", ScreenWidgets.Bottom, new Vector2(0f, -96f), new Vector2(520f, 136f), Backing);
         var name = ScreenWidgets.Label(panel, "", 30f, ScreenWidgets.Muted, ScreenWidgets.Top, new Vector2(0f, 8f), new Vector2(500f, 42f), "WeaponName");
         var count = ScreenWidgets.Label(panel, "", 64f, ScreenWidgets.Ink, ScreenWidgets.Bottom, new Vector2(-70f, -6f), new Vector2(220f, 84f), "Ammo");
         count.Alignment = TextAlignment.MiddleRight;

@@ -5,7 +5,8 @@ namespace Drivefire.Game;
 /// <summary>The footer lines of each kind of screen, named from the player's bindings where a binding applies.</summary>
 public static class Hints
 {
-    private const string Gap = "    ";
+    /// <summary>Between two items of a line; the footer may break a line only here.</summary>
+    public const string Gap = "    ";
 
     public static string Menus(ActionBindings bindings, bool pad) => pad
         ? $"D-pad or left stick: move{Gap}A: choose{Gap}{Key(bindings, InputAction.Back, pad)}: back"
@@ -18,11 +19,41 @@ public static class Hints
         + (pad ? "Right stick" : "Hold " + Key(bindings, InputAction.LookAround, pad)) + $": look{Gap}"
         + $"{Key(bindings, InputAction.Pause, pad)}: pause";
 
-    public static string OnFoot(ActionBindings bindings, bool pad) =>
+    /// <summary>Everything a shooting level asks of the hands; the footer breaks it into lines between items.</summary>
+    public static string OnFoot(ActionBindings bindings, bool pad) => string.Join(Gap,
         (pad ? "Left stick" : string.Concat(Key(bindings, InputAction.MoveForward, pad), Key(bindings, InputAction.MoveLeft, pad),
-            Key(bindings, InputAction.MoveBack, pad), Key(bindings, InputAction.MoveRight, pad))) + $": walk{Gap}"
-        + $"{Key(bindings, InputAction.Sprint, pad)}: run{Gap}{Key(bindings, InputAction.Jump, pad)}: jump{Gap}"
-        + (pad ? "Right stick" : "Mouse") + $": look{Gap}{Key(bindings, InputAction.Pause, pad)}: pause";
+            Key(bindings, InputAction.MoveBack, pad), Key(bindings, InputAction.MoveRight, pad))) + ": walk",
+        (pad ? "Right stick" : "Mouse") + ": look",
+        $"{Key(bindings, InputAction.Sprint, pad)}: run",
+        $"{Key(bindings, InputAction.Jump, pad)}: jump",
+        $"{Key(bindings, InputAction.Crouch, pad)}: crouch",
+        $"{Key(bindings, InputAction.Fire, pad)}: fire",
+        $"{Key(bindings, InputAction.Aim, pad)}: aim",
+        $"{Key(bindings, InputAction.Reload, pad)}: reload",
+        $"{WeaponKeys(bindings, pad)}: weapon",
+        $"{Key(bindings, InputAction.ToggleCamera, pad)}: camera",
+        $"{Key(bindings, InputAction.Menu, pad)}: menu",
+        $"{Key(bindings, InputAction.Pause, pad)}: pause");
+
+    /// <summary>"1-5" while the five weapon keys are the digits in order, else the next-weapon input.</summary>
+    private static string WeaponKeys(ActionBindings bindings, bool pad)
+    {
+        if (!pad)
+        {
+            var digits = true;
+            for (var i = 0; i < 5; i++)
+            {
+                digits &= bindings[InputAction.Weapon1 + i, BindingSlot.Primary] == InputBinding.Of(Engine.Input.Key.Digit1 + i);
+            }
+
+            if (digits)
+            {
+                return "1-5";
+            }
+        }
+
+        return Key(bindings, InputAction.NextWeapon, pad);
+    }
 
     /// <summary>Two actions on the two ways of one stick read as the stick; otherwise as both inputs.</summary>
     private static string Pair(ActionBindings bindings, InputAction negative, InputAction positive, bool pad)

@@ -1,5 +1,6 @@
 using Drivefire.Engine;
 using Drivefire.Engine.Input;
+using Drivefire.Engine.Rendering;
 using Drivefire.Engine.UI;
 
 namespace Drivefire.Game;
@@ -13,6 +14,9 @@ public sealed class SettingsMenu : Component
 {
     /// <summary>How long a rebinding waits for a press before it gives up.</summary>
     public const float RebindSeconds = 6f;
+
+    /// <summary>A swap took a key from another action: the line stands out from the usual messages.</summary>
+    public static readonly Rgba SwapColor = new(1f, 0.85f, 0.2f);
 
     /// <summary>Builds <see cref="Panel"/> and the rest the first time the screen opens.</summary>
     public Action<SettingsMenu>? buildScreen;
@@ -44,7 +48,6 @@ public sealed class SettingsMenu : Component
 
         Panel?.SetActive(true);
         ShowTab(0);
-        Say("");
     }
 
     public void Close()
@@ -54,11 +57,15 @@ public sealed class SettingsMenu : Component
         World.PlayerSettings.Save();
     }
 
+    /// <summary>Shows one tab; a message about the last one goes, and Down from the tab row leads into its first row.</summary>
     public void ShowTab(int index)
     {
+        Say("");
+        var firstRow = Tabs[index].GetComponentInChildren<UIButton>(includeInactive: true);
         for (var i = 0; i < Tabs.Length; i++)
         {
             Tabs[i].SetActive(i == index);
+            TabButtons[i].FocusDown = firstRow;
             if (TabButtons[i].Object.GetComponent<UIImage>() is { } face)
             {
                 face.Color = i == index ? ScreenWidgets.Accent : ScreenWidgets.ButtonFace;
@@ -121,7 +128,8 @@ public sealed class SettingsMenu : Component
         if (input.TryReadPressed(out var pressed) && pressed.IsGamepad == (slot == BindingSlot.Gamepad))
         {
             StopListening();
-            Say(World.PlayerSettings.Bindings.Rebind(action, slot, pressed).Message);
+            var outcome = World.PlayerSettings.Bindings.Rebind(action, slot, pressed);
+            Say(outcome.Message, outcome.Result == RebindResult.Swapped ? SwapColor : ScreenWidgets.Accent);
         }
     }
 
@@ -131,5 +139,11 @@ public sealed class SettingsMenu : Component
         ListeningOverlay?.SetActive(false);
     }
 
-    private void Say(string text) => Message.Text = text;
+    private void Say(string text) => Say(text, ScreenWidgets.Accent);
+
+    private void Say(string text, Rgba color)
+    {
+        Message.Text = text;
+        Message.Color = color;
+    }
 }

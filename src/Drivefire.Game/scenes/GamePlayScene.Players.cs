@@ -54,6 +54,8 @@ public static partial class GamePlayScene
         var level = Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last);
         var walker = FirstPersonPlayer.Create(group, starts[level].EulerAngles.Y);
         walker.Object.AddComponent<NpcOrders>();
+        // The levels are a few hundred metres across, so the default 1 km threshold is never reached in play.
+        walker.Object.AddComponent<WorldRecenter>();
         CameraControl.Attach(walker);
         walker.Object.AddComponent<FirstPersonFieldOfView>();
         var menu = OptionsMenuSetup.Attach(walker, Levels.KindOf(level) == LevelKind.Shooting ? ShootingLevel.NpcGroups(game.Level[level]) : []);

@@ -16,5 +16,6 @@ public static class GameSettingKeys
             .Text(AdManagerSetup.InterstitialIdKey)
             .Text(AdManagerSetup.RewardedIdKey)
             .Text(AdManagerSetup.VideoGameIdKey)
-            .TrueFalse(DrivingBot.SettingKey);
+            .TrueFalse(DrivingBot.SettingKey)
+            .Text(RouteSetting.Key);
 }

@@ -20,11 +20,21 @@ public static partial class MenuScene
     private static void BuildGarage(World world)
     {
         var garage = world.CreateObject("Garage");
-        Part(garage, "Floor", PrimitiveShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(40f, 1f, 40f), new Rgba(0.2f, 0.21f, 0.24f));
-        Part(garage, "Turntable", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(6.5f, 0.06f, 6.5f), new Rgba(0.32f, 0.33f, 0.37f));
-        Part(garage, "Back Wall", PrimitiveShape.Box, new Vector3(0f, 4f, 12f), new Vector3(40f, 8f, 0.5f), new Rgba(0.14f, 0.16f, 0.2f));
-        Part(garage, "Side Wall", PrimitiveShape.Box, new Vector3(12f, 4f, 0f), new Vector3(0.5f, 8f, 40f), new Rgba(0.16f, 0.18f, 0.22f));
+        Part(garage, "Floor", PrimitiveShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(40f, 1f, 40f), new Rgba(0.42f, 0.43f, 0.46f), SurfaceKind.Concrete);
+        Part(garage, "Turntable", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(6.5f, 0.06f, 6.5f), new Rgba(0.6f, 0.62f, 0.66f), SurfaceKind.Metal);
+        Part(garage, "Back Wall", PrimitiveShape.Box, new Vector3(0f, 4f, 12f), new Vector3(40f, 8f, 0.5f), new Rgba(0.5f, 0.44f, 0.4f), SurfaceKind.Brick);
+        Part(garage, "Side Wall", PrimitiveShape.Box, new Vector3(12f, 4f, 0f), new Vector3(0.5f, 8f, 40f), new Rgba(0.46f, 0.42f, 0.4f), SurfaceKind.Brick);
         Part(garage, "Stripe", PrimitiveShape.Box, new Vector3(0f, 2.5f, 11.7f), new Vector3(40f, 0.3f, 0.1f), ScreenWidgets.Accent);
+        // Light panels on the walls behind the car, so it stands out against them.
+        foreach (var x in (ReadOnlySpan<float>)[-8f, 0f, 8f])
+        {
+            Part(garage, "Light Panel", PrimitiveShape.Box, new Vector3(x, 6f, 11.7f), new Vector3(5f, 0.5f, 0.1f), new Rgba(1f, 0.95f, 0.82f), SurfaceKind.Glow);
+        }
+
+        foreach (var z in (ReadOnlySpan<float>)[-6f, 2f])
+        {
+            Part(garage, "Light Panel", PrimitiveShape.Box, new Vector3(11.7f, 6f, z), new Vector3(0.1f, 0.5f, 5f), new Rgba(1f, 0.95f, 0.82f), SurfaceKind.Glow);
+        }
 
         var car = world.CreateObject("Garage Car");
         car.Transform.Position = new Vector3(0f, 0.06f, 0f);
@@ -47,6 +57,14 @@ public static partial class MenuScene
         camera.Sky = new Rgba(0.1f, 0.12f, 0.17f);
         camera.FogStart = 30f;
         camera.FogEnd = 90f;
+        // Studio light: a key light from above and in front of the car, a bright fill from all round.
+        camera.Light = new SkyLight(
+            new Rgba(0.06f, 0.07f, 0.1f),
+            Vector3.Normalize(new Vector3(0.45f, -0.85f, 0.35f)),
+            new Rgba(0.62f, 0.6f, 0.56f),
+            new Rgba(0.56f, 0.58f, 0.64f),
+            new Rgba(0.36f, 0.35f, 0.34f))
+        { SunVisible = false, ShadowStrength = 0.55f };
         cameraObject.AddComponent<AudioListener>();
         var orbit = cameraObject.AddComponent<CameraMove>();
         orbit.target = car.Transform;
@@ -61,6 +79,10 @@ public static partial class MenuScene
         cameraObject.Transform.Rotation = rotation;
     }
 
-    private static SceneObject Part(SceneObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Rgba color) =>
-        Primitive.Create(parent.World, parent, name, shape, position, size, color, isStatic: true);
+    private static SceneObject Part(SceneObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Rgba color, SurfaceKind surface = SurfaceKind.Plain)
+    {
+        var part = Primitive.Create(parent.World, parent, name, shape, position, size, color, isStatic: true);
+        part.GetComponent<Renderer>()!.Surface = surface;
+        return part;
+    }
 }

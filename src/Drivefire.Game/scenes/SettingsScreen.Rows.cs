@@ -68,6 +68,37 @@ public static partial class SettingsScreen
         }
     }
 
+    /// <summary>
+    /// Up and Down step row by row: a switch's wide button and a slider's − sit apart sideways, and
+    /// the nearest-button rule would skip from − to the − two rows on.
+    /// </summary>
+    private static void LinkRows(SceneObject tab)
+    {
+        UIButton? previousFirst = null;
+        List<UIButton> previousRow = [];
+        foreach (var line in tab.Children)
+        {
+            // A row's buttons are its direct children.
+            var buttons = line.Children.Select(o => o.GetComponent<UIButton>()).OfType<UIButton>().ToList();
+            if (buttons.Count == 0)
+            {
+                continue;
+            }
+
+            foreach (var button in previousRow)
+            {
+                button.FocusDown = buttons[0];
+            }
+
+            foreach (var button in buttons)
+            {
+                button.FocusUp = previousFirst;
+            }
+
+            (previousFirst, previousRow) = (buttons[0], buttons);
+        }
+    }
+
     private static SceneObject Row(SceneObject tab, int row, string name)
     {
         var line = Box(tab, name, TopLeft, new Vector2(40f, row * RowHeight), new Vector2(1480f, RowHeight), Rgba.Clear);

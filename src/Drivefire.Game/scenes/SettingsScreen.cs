@@ -60,6 +60,10 @@ public static partial class SettingsScreen
         BuildBindings(menu.Tabs[2], menu, [BindingSlot.Primary, BindingSlot.Secondary]);
         BuildBindings(menu.Tabs[3], menu, [BindingSlot.Gamepad]);
         BuildVideo(menu.Tabs[4], settings);
+        foreach (var tab in new[] { menu.Tabs[0], menu.Tabs[1], menu.Tabs[4] })
+        {
+            LinkRows(tab);
+        }
 
         menu.Message = Label(card, "", 32f, Accent, Bottom, new Vector2(0f, -130f), new Vector2(1400f, 50f), "Message");
         Button(card, "Reset Keys", "Reset keys and buttons", Bottom, new Vector2(-300f, -30f), new Vector2(520f, 84f), menu.ResetBindings, fontSize: 34f);

@@ -25,7 +25,7 @@ internal static class PlayerInputDevices
         into.fireHold = (aiming && input.IsDown(InputAction.Fire)) || touch.GetButton(ShooterInputNames.Fire);
         into.firePress = (aiming && input.WentDown(InputAction.Fire)) || touch.GetButtonDown(ShooterInputNames.Fire);
         into.zoomHold = (aiming && input.IsDown(InputAction.Aim)) || touch.GetButton(ShooterInputNames.Aim);
-        into.meleePress = aiming && input.GetMouseButtonDown(MouseButton.Middle);
+        into.meleePress = aiming && input.WentDown(InputAction.Melee);
         into.reloadPress = input.WentDown(InputAction.Reload) || touch.GetButtonDown(ShooterInputNames.Reload);
         into.usePress = input.WentDown(InputAction.Use);
         into.grenadeHold = input.IsDown(InputAction.Throw);

@@ -40,7 +40,7 @@ public static class ShooterTouchPanel
         lookRect.AnchorMax = Vector2.One;
         var look = lookObject.AddComponent<TouchDragArea>();
 
-        var stickRect = TouchWidgets.Panel(root, "Move", BottomLeft, new Vector2(60f, -60f), StickSize, StickColour);
+        var stickRect = TouchWidgets.Panel(root, "Move", BottomLeft, new Vector2(60f, -100f), StickSize, StickColour);
         var stick = stickRect.Object.AddComponent<TouchStick>();
         var knob = TouchWidgets.Panel(stickRect.Object, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, StickSize * 0.4f, KnobColour);
         knob.Object.GetComponent<UIImage>()!.CatchesPointer = false;

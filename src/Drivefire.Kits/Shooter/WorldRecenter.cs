@@ -1,3 +1,4 @@
+using System.Numerics;
 using Drivefire.Engine;
 
 namespace Drivefire.Kits.Shooter;
@@ -13,4 +14,15 @@ public sealed class WorldRecenter : Component
 
     /// <summary>Game time of the last shift.</summary>
     public float lastRecenterTime = -10f;
+
+    // Before the late calls, so the camera rig sees the shift in the frame it happens.
+    protected override void OnFrame()
+    {
+        // Across the ground only: heights stay as the level was laid out.
+        var position = Transform.Position;
+        var across = new Vector2(position.X, position.Z);
+        if (!(across.LengthSquared() > threshold * threshold)) return;
+        World.ShiftOrigin(new Vector3(-position.X, 0f, -position.Z));
+        lastRecenterTime = Time.Time;
+    }
 }

@@ -67,6 +67,28 @@ public sealed class PlayerSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Saving_writes_what_the_player_changed_and_leaves_a_value_set_for_one_run_out_of_the_file()
+    {
+        var path = folder.File("settings.json");
+        File.WriteAllText(path, """{ "audio": { "master": 0.9 }, "bind": { "Fire": { "key1": "K" } } }""");
+        var log = new Log();
+        var file = new SettingsFile(path, SettingsCatalog.Schema, log);
+        var settings = new World(new WorldOptions { Settings = file.Load().With(PlayerSettings.MasterVolumeKey, "0.1"), SettingsFile = file, Log = log }).PlayerSettings;
+
+        settings.MusicVolume = 0.4f;
+        settings.Save();
+        var afterVolume = WorldWith(path).PlayerSettings;
+        settings.Bindings.ResetToDefaults();
+        settings.Save();
+        var afterReset = WorldWith(path).PlayerSettings;
+
+        Assert.Equal((0.9f, 0.4f), (afterVolume.MasterVolume, afterVolume.MusicVolume));
+        Assert.Equal(InputBinding.Of(Key.K), afterVolume.Bindings[InputAction.Fire, BindingSlot.Primary]);
+        Assert.Equal(new ActionBindings()[InputAction.Fire, BindingSlot.Primary], afterReset.Bindings[InputAction.Fire, BindingSlot.Primary]);
+        Assert.Equal(0.9f, afterReset.MasterVolume);
+    }
+
+    [Fact]
     public void The_sliders_are_heard_at_once_and_the_sound_switch_still_silences_everything()
     {
         var backend = new RecordingAudioBackend();

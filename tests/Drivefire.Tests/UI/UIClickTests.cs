@@ -182,6 +182,18 @@ public class UIClickTests
     }
 
     [Fact]
+    public void A_mouse_click_that_the_window_also_reports_as_the_mouse_touch_clicks_once()
+    {
+        var ui = new UIFixture(f => UIFixture.NewButton(f.Canvas.Object, "switch", new(100f, 100f), new(100f, 50f), clicks));
+        ui.Host.Input.SetTouches([new Touch(InputState.MouseTouchId, Inside, Vector2.Zero, TouchPhase.Began)]);
+        ui.PressAt(Inside);
+        ui.Host.Input.SetTouches([new Touch(InputState.MouseTouchId, Inside, Vector2.Zero, TouchPhase.Ended)]);
+        ui.ReleaseAt(Inside);
+
+        Assert.Equal(["switch"], clicks);
+    }
+
+    [Fact]
     public void Blocked_input_lets_go_of_a_held_button_without_a_click()
     {
         UIButton button = null!;

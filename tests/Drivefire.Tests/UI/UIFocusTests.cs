@@ -92,6 +92,26 @@ public class UIFocusTests
         Assert.Empty(clicks);
     }
 
+    [Theory]
+    [InlineData("a", Key.Down, true, "mid")]
+    [InlineData("f", Key.Up, true, "mid")]
+    // A hidden target is no target: the nearest-button rule takes over.
+    [InlineData("a", Key.Down, false, "d")]
+    [InlineData("f", Key.Up, false, "c")]
+    public void A_button_given_an_up_or_down_target_sends_that_arrow_there(string start, Key arrow, bool targetShown, string expected)
+    {
+        var ui = Grid();
+        UIButton Named(string name) => ui.World.Find(name)!.GetComponent<UIButton>()!;
+        Named("a").FocusDown = Named("mid");
+        Named("f").FocusUp = Named("mid");
+        Named("mid").Object.SetActive(targetShown);
+        TabTo(ui, start);
+
+        Press(ui, arrow);
+
+        Assert.Equal(expected, FocusedName(ui));
+    }
+
     [Fact]
     public void The_left_stick_moves_focus_one_step_per_push()
     {

@@ -67,7 +67,7 @@ public sealed record BurstLook(string Name, int Count, PrimitiveShape Shape, Vec
 {
     public static BurstLook Sparks(Vector3 away) => new("Sparks", 30, PrimitiveShape.Box, new Vector3(0.13f), new Rgba(1f, 0.97f, 0.7f), new Rgba(1f, 0.5f, 0.05f), away + (Vector3.UnitY * 0.7f), 0.9f, 6f, 0.8f, 9.8f);
 
-    public static BurstLook Splash { get; } = new("Splash", 26, PrimitiveShape.Sphere, new Vector3(0.35f), new Rgba(0.85f, 0.93f, 1f), new Rgba(0.45f, 0.7f, 0.95f), Vector3.UnitY, 0.6f, 6f, 1.1f, 9.8f);
+    public static BurstLook Splash { get; } = new("Splash", 40, PrimitiveShape.Sphere, new Vector3(0.5f), new Rgba(0.9f, 0.96f, 1f), new Rgba(0.55f, 0.78f, 0.98f), Vector3.UnitY, 0.55f, 8f, 1.4f, 9.8f);
 
     public static BurstLook Confetti { get; } = new("Confetti", 24, PrimitiveShape.Box, new Vector3(0.18f, 0.05f, 0.18f), new Rgba(1f, 0.85f, 0.1f), new Rgba(1f, 1f, 0.85f), Vector3.UnitY, 0.7f, 6f, 1.2f, 5f);
 

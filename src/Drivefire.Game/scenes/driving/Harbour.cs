@@ -25,11 +25,11 @@ internal static class Harbour
         }
 
         // Stacked crates along the quay edges.
-        l.Obstacle(new Vector3(7.6f, 0f, 2f), new Vector3(1.3f, 2.6f, 1.3f));
-        l.Obstacle(new Vector3(7.6f, 0f, 22f), new Vector3(1.3f, 1.3f, 2.6f));
-        l.Obstacle(new Vector3(-7f, 0f, 58f), new Vector3(1.3f, 2.6f, 1.3f));
-        l.Obstacle(new Vector3(20f, 0f, 36.6f), new Vector3(2.6f, 1.3f, 1.3f));
-        l.Obstacle(new Vector3(30f, 0f, 43.4f), new Vector3(1.3f, 2.6f, 1.3f));
+        l.Obstacle(new Vector3(7.6f, 0f, 2f), new Vector3(1.3f, 2.6f, 1.3f), what: "stacked crates");
+        l.Obstacle(new Vector3(7.6f, 0f, 22f), new Vector3(1.3f, 1.3f, 2.6f), what: "stacked crates");
+        l.Obstacle(new Vector3(-7f, 0f, 58f), new Vector3(1.3f, 2.6f, 1.3f), what: "stacked crates");
+        l.Obstacle(new Vector3(20f, 0f, 36.6f), new Vector3(2.6f, 1.3f, 1.3f), what: "stacked crates");
+        l.Obstacle(new Vector3(30f, 0f, 43.4f), new Vector3(1.3f, 2.6f, 1.3f), what: "stacked crates");
         l.Box(new Vector3(40f, 0f, 90f), new Vector3(7f, 1f, 0.6f), Palette.Kerb);
 
         l.Bay(new Vector3(0.5f, 0f, 14f), 0f);

@@ -36,11 +36,11 @@ internal static class MountainPass
         l.Box(new Vector3(14f, 24f, 126f), new Vector3(2f, 6f, 20f), Palette.Rock);
 
         // Rock falls on the outer half of each ramp.
-        l.Obstacle(On(0, 0.52f) + new Vector3(2.9f, 0f, 0f), new Vector3(1.4f, 1.2f, 1.4f));
-        l.Obstacle(On(2, 0.43f) + new Vector3(0f, 0f, -2.9f), new Vector3(1.4f, 1.2f, 1.4f));
-        l.Obstacle(On(4, 0.46f) + new Vector3(-2.9f, 0f, 0f), new Vector3(1.4f, 1.2f, 1.4f));
-        l.Obstacle(On(6, 0.46f) + new Vector3(0f, 0f, 2.9f), new Vector3(1.4f, 1.2f, 1.4f));
-        l.Obstacle(On(6, 0.8f) + new Vector3(0f, 0f, -2.9f), new Vector3(1.2f, 1f, 1.2f));
+        l.Obstacle(On(0, 0.52f) + new Vector3(2.9f, 0f, 0f), new Vector3(1.4f, 1.2f, 1.4f), what: "a fallen rock");
+        l.Obstacle(On(2, 0.43f) + new Vector3(0f, 0f, -2.9f), new Vector3(1.4f, 1.2f, 1.4f), what: "a fallen rock");
+        l.Obstacle(On(4, 0.46f) + new Vector3(-2.9f, 0f, 0f), new Vector3(1.4f, 1.2f, 1.4f), what: "a fallen rock");
+        l.Obstacle(On(6, 0.46f) + new Vector3(0f, 0f, 2.9f), new Vector3(1.4f, 1.2f, 1.4f), what: "a fallen rock");
+        l.Obstacle(On(6, 0.8f) + new Vector3(0f, 0f, -2.9f), new Vector3(1.2f, 1f, 1.2f), what: "a fallen rock");
 
         l.Finish(new Vector3(4f, 24f, 126f), RoadWidth, 90f);
         l.Coin(On(0, 0.3f));

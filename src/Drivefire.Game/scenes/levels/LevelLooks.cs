@@ -27,7 +27,7 @@ internal static class LevelLooks
         // Hard light and red rock.
         ["Canyon"] = Look("F3D2A6", "5C93C8", 70f, 300f, sun: (220f, 40f), "FFE0B0", 1.1f, "B4B0B6", "8A5A44"),
         // Night over the town; the decks are lit from their ceilings.
-        ["Car Park"] = Look("2E3B5C", "0E1428", 45f, 200f, sun: (200f, 65f), "D6E4FF", 0.55f, "8E96A8", "C8C2B0", visible: false),
+        ["Car Park"] = Look("2E3B5C", "0E1428", 45f, 200f, sun: (200f, 65f), "D6E4FF", 0.55f, "8E96A8", "A8A498", visible: false),
         // Storm light over the fort.
         ["Fortress"] = Look("8E8A96", "3E3E52", 50f, 220f, sun: (30f, 35f), "FFE4C8", 0.8f, "8E8C9C", "5A4E4A"),
     };

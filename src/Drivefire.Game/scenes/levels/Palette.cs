@@ -26,13 +26,14 @@ internal static class Palette
     public static readonly Rgba Stone = new(0.62f, 0.6f, 0.55f);
     public static readonly Rgba Shelf = new(0.3f, 0.42f, 0.6f);
     public static readonly Rgba Canyon = new(0.72f, 0.42f, 0.28f);
+    public static readonly Rgba Sandbag = new(0.56f, 0.5f, 0.33f);
 
     /// <summary>The material that goes with a colour of this palette; anything else is plain paint.</summary>
     public static SurfaceKind SurfaceOf(Rgba colour)
     {
         if (colour == Road) return SurfaceKind.Asphalt;
         if (colour == Grass) return SurfaceKind.Grass;
-        if (colour == Sand || colour == Dirt) return SurfaceKind.Sand;
+        if (colour == Sand || colour == Dirt || colour == Sandbag) return SurfaceKind.Sand;
         if (colour == Concrete || colour == Kerb || colour == Stone) return SurfaceKind.Concrete;
         if (colour == Water) return SurfaceKind.Water;
         if (colour == Rock || colour == Canyon) return SurfaceKind.Rock;

@@ -74,5 +74,5 @@ internal static class Props
 
     /// <summary>A light panel under a deck, so a covered floor is lit from its ceiling.</summary>
     public static void CeilingLight(LevelLayout l, float x, float ceiling, float z) =>
-        l.Props.Add(new Block(new Vector3(x, ceiling - 0.04f, z), new Vector3(4f, 0.06f, 0.8f), LampGlow, Quaternion.Identity) { Surface = SurfaceKind.Glow });
+        l.Props.Add(new Block(new Vector3(x, ceiling - 0.04f, z), new Vector3(2.4f, 0.06f, 0.45f), LampGlow, Quaternion.Identity) { Surface = SurfaceKind.Glow });
 }

@@ -32,15 +32,13 @@ internal static class Canyon
         l.Box(new Vector3(-8f, 0f, 24.5f), new Vector3(5f, Ledge, 7f), Palette.Rock);
         l.Stairs(new Vector3(-8f, 0f, 33f), 10, Ledge / 10f, 0.5f, 3f, Palette.Rock, 180f);
 
-        // Boulders for cover, and rock falls to keep clear of.
-        foreach (var (x, z, size) in (ReadOnlySpan<(float, float, float)>)[(4f, -12f, 2f), (-4f, -14f, 1.5f), (6f, 6f, 2.5f), (3f, 26f, 2f), (-6f, 52f, 2.2f)])
+        // Boulders and a sandbag wall for cover.
+        foreach (var (x, z, size) in (ReadOnlySpan<(float, float, float)>)[(4f, -12f, 2f), (-4f, -14f, 1.5f), (6f, 6f, 2.5f), (5f, 16f, 1.5f), (3f, 26f, 2f), (-4f, 46f, 1.5f), (-6f, 52f, 2.2f)])
         {
             l.Box(new Vector3(x, 0f, z), new Vector3(size, size * 0.8f, size), Palette.Rock);
         }
 
-        l.Obstacle(new Vector3(5f, 0f, 16f), new Vector3(1.4f, 1.2f, 1.4f));
-        l.Obstacle(new Vector3(-4f, 0f, 46f), new Vector3(1.4f, 1.2f, 1.4f));
-        l.Barrier(new Vector3(6f, 0f, 50f), 5f, 90f);
+        Course.Sandbags(l, new Vector3(6f, 0f, 50f), 5f, 90f);
 
         l.Coin(new Vector3(0.5f, 0f, -8f));
         l.Coin(new Vector3(-8f, Ledge, 25f));

@@ -62,6 +62,18 @@ internal static class Course
     public static void Crate(LevelLayout l, float x, float z, float size = 1.2f, float y = 0f) =>
         l.Box(new Vector3(x, y, z), new Vector3(size, size, size), Palette.Crate);
 
+    /// <summary>
+    /// A low wall of sandbags <paramref name="length"/> metres long, turned by <paramref name="yaw"/>: cover
+    /// to crouch behind. The shooting levels use it where a driving level would put a striped barrier,
+    /// which fails the level on contact.
+    /// </summary>
+    public static void Sandbags(LevelLayout l, Vector3 foot, float length, float yaw = 0f)
+    {
+        const float Bottom = 0.6f;
+        l.Box(foot, new Vector3(length, Bottom, 0.9f), Palette.Sandbag, yaw);
+        l.Box(foot + Vector3.UnitY * Bottom, new Vector3(length - 0.3f, 0.5f, 0.7f), Palette.Sandbag, yaw);
+    }
+
     /// <summary>A wall from one ground point to another.</summary>
     public static void Wall(LevelLayout l, Vector2 from, Vector2 to, float height, Rgba colour, float thickness = 0.6f, float y = 0f)
     {

@@ -5,7 +5,7 @@ using Drivefire.Kits.Shooter;
 namespace Drivefire.Game;
 
 /// <summary>
-/// Level 9: a walled fort behind a moat. Over the drawbridge, through the courtyard's barriers,
+/// Level 9: a walled fort behind a moat. Over the drawbridge, through the courtyard's cover,
 /// up onto the wall-walk, across its broken section, down the ramp to the keep, and the flag.
 /// </summary>
 internal static class Fortress
@@ -37,7 +37,7 @@ internal static class Fortress
         l.Box(new Vector3(10f, 0f, 59.5f), new Vector3(0.25f, 9f, 0.25f), Palette.ObstacleWhite);
         l.Box(new Vector3(11.1f, 7.4f, 59.5f), new Vector3(2f, 1.4f, 0.1f), Palette.ObstacleRed);
 
-        // The courtyard: crates for cover and two barriers across the short ways.
+        // The courtyard: crates and two sandbag walls across the short ways for cover.
         Course.Crate(l, -6f, 16f);
         Course.Crate(l, -7.2f, 16f);
         Course.Crate(l, -6.6f, 16f, 1.2f, 1.2f);
@@ -45,8 +45,8 @@ internal static class Fortress
         Course.Crate(l, -3f, 30f);
         Course.Crate(l, 16f, 20f);
         Course.Crate(l, 17.2f, 21f);
-        l.Barrier(new Vector3(0.5f, 0f, 22f), 8f);
-        l.Barrier(new Vector3(16f, 0f, 30f), 6f);
+        Course.Sandbags(l, new Vector3(0.5f, 0f, 22f), 8f);
+        Course.Sandbags(l, new Vector3(16f, 0f, 30f), 6f);
 
         // The wall-walk: steps up, a broken section to jump, a ramp down to the keep.
         l.Stairs(new Vector3(10f, 0f, 13.5f), 10, WallWalk / 10f, 0.5f, 4f, Palette.Stone);

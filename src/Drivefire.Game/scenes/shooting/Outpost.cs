@@ -23,7 +23,7 @@ internal static class Outpost
         l.Box(new Vector3(11.5f, 0f, -22.5f), new Vector3(3f, 6f, 3f), Palette.Timber);
         l.Box(new Vector3(11.5f, 6f, -22.5f), new Vector3(4f, 0.3f, 4f), Palette.Crate);
 
-        // Crates to walk round, a low deck to step onto, and a charged fence off to the side.
+        // Crates to walk round, a low deck to step onto, and sandbags off to the side.
         Course.Crate(l, 4f, -14f);
         Course.Crate(l, -3f, -14f);
         Course.Crate(l, -2f, 4f);
@@ -34,16 +34,17 @@ internal static class Outpost
         Course.Crate(l, -11f, 20f);
         Course.Crate(l, 8f, 22f);
         l.Box(new Vector3(-6f, 0f, 2.5f), new Vector3(3f, 0.3f, 3f), Palette.Timber);
-        l.Barrier(new Vector3(7f, 0f, 0f), 6f, 90f);
+        Course.Sandbags(l, new Vector3(7f, 0f, 0f), 6f, 90f);
 
         l.Coin(new Vector3(0.5f, 0f, -12f));
         l.Coin(new Vector3(-6f, 0f, 19f));
         l.Save(new Vector3(-2f, 0f, 24f));
 
         // Three guards looking away from the way in, a patrol beyond the ditch; short sight and poor aim.
+        // The nearest stands beyond a recruit's sight of the start, so the first shot is the player's.
         l.Tuning = NpcTuning.Recruit;
         l.NavArea = new Area(-15f, 15f, -26f, 36f);
-        l.Story.Enemy(6f, -5f, 190f).Enemy(-9f, 9f, 0f).Enemy(9f, 28f, 200f)
+        l.Story.Enemy(6f, 6f, 20f).Enemy(-9f, 9f, 0f).Enemy(9f, 28f, 200f)
             .Patrol(2, false, LevelLayout.At(-10f, 31f), LevelLayout.At(10f, 31f));
         l.WarFromStory();
         l.Waves.Enemy(-9f, 9f, 0f).Enemy(9f, 28f, 200f)

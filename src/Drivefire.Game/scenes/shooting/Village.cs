@@ -5,7 +5,7 @@ using Drivefire.Kits.Shooter;
 namespace Drivefire.Game;
 
 /// <summary>
-/// Level 5: lanes between houses, a stream crossed on a footbridge, a barricade that closes the
+/// Level 5: lanes between houses, a stream crossed on a footbridge, sandbags that close the
 /// short way, a terrace climbed by a ramp and left by steps, and the gate on the village square.
 /// </summary>
 internal static class Village
@@ -33,8 +33,8 @@ internal static class Village
             l.Building(new Vector3(x, 0f, z), new Vector3(w, 4f + style % 3, d), style++);
         }
 
-        // The short way over the stream is barricaded; the footbridge is to the west.
-        l.Barrier(new Vector3(0.5f, 0f, 4.5f), 4f);
+        // The short way over the stream is sandbagged; the footbridge is to the west.
+        Course.Sandbags(l, new Vector3(0.5f, 0f, 4.5f), 4f);
         Course.Crate(l, -3f, 1f);
 
         // The terrace: a ramp up, a walk along the top, steps down to the square.
@@ -43,7 +43,7 @@ internal static class Village
         l.Box(new Vector3(-8f, 0f, 31f), new Vector3(3f, 1.5f, 3f), Palette.Stone);
         l.Stairs(new Vector3(5.5f, 0f, 30.5f), 5, 0.3f, 0.5f, 3f, Palette.Stone, -90f);
         Course.Crate(l, -4f, 32.5f, 1f, 1.5f);
-        l.Cone(new Vector3(2f, 1.5f, 33.2f));
+        Course.Crate(l, 2f, 33.2f, 0.8f, 1.5f);
 
         l.Coin(new Vector3(-8f, 0f, 16f));
         l.Coin(new Vector3(-1f, 1.5f, 29.5f));

@@ -26,14 +26,14 @@ internal static class Warehouse
         Course.Wall(l, new Vector2(-20f, 22f), new Vector2(-3f, 22f), 6f, Palette.Buildings[1]);
         Course.Wall(l, new Vector2(4f, 22f), new Vector2(20f, 22f), 6f, Palette.Buildings[1]);
 
-        // Shelving in rows; the middle aisle is the way through, a chained barrier closes the next one.
+        // Shelving in rows; the middle aisle is the way through, sandbags close the next one.
         foreach (var x in (ReadOnlySpan<float>)[-16f, -8f, -3.5f, 4.5f, 9f, 16f])
         {
             l.Box(new Vector3(x, 0f, -1f), new Vector3(1.2f, 3.6f, 18f), Palette.Shelf);
             Course.Crate(l, x, -4f, 0.9f, 3.6f);
         }
 
-        l.Barrier(new Vector3(6.75f, 0f, 6f), 3.2f);
+        Course.Sandbags(l, new Vector3(6.75f, 0f, 6f), 3.2f);
         Course.Crate(l, -12f, -16f);
         Course.Crate(l, -10.8f, -16f);
         Course.Crate(l, -11.4f, -16f, 1.2f, 1.2f);
@@ -44,7 +44,7 @@ internal static class Warehouse
         l.Stairs(new Vector3(0.5f, 0f, 16.5f), 4, 0.3f, 0.5f, 5f, Palette.Concrete);
         l.Box(new Vector3(0.5f, 0f, 21.5f), new Vector3(6.8f, 1.2f, 6f), Palette.Concrete);
         l.Ramp(new Vector3(0.5f, 1.2f, 24.5f), new Vector3(0.5f, 0f, 31f), 5f, Palette.Concrete);
-        l.Barrier(new Vector3(6f, 0f, 33f), 4f, 90f);
+        Course.Sandbags(l, new Vector3(6f, 0f, 33f), 4f, 90f);
         Course.Crate(l, -6f, 34f);
         Course.Crate(l, -6f, 35.2f);
         l.Building(new Vector3(-14f, 0f, 40f), new Vector3(10f, 5f, 8f), 4);

@@ -93,19 +93,18 @@ public sealed class CullingAndBatchingTests
         Assert.Equal(32f / tile, TopSpan(32f), 4);
     }
 
-    [Fact]
-    public void PaintWaterAndLightsStayOutOfTheShadowPass()
+    [Theory]
+    [InlineData(4f, 0.02f, 4f, SurfaceKind.Asphalt, false)] // paint
+    [InlineData(4f, 1f, 4f, SurfaceKind.Water, false)]
+    [InlineData(1f, 0.1f, 1f, SurfaceKind.Glow, false)]
+    [InlineData(200f, 4f, 100f, SurfaceKind.Sand, false)] // the ground of a course
+    [InlineData(1f, 3f, 1f, SurfaceKind.Brick, true)]
+    [InlineData(0.6f, 3f, 62f, SurfaceKind.Wood, true)] // a long wall
+    [InlineData(56f, 62f, 56f, SurfaceKind.Rock, true)] // a mountain
+    public void OnlyWhatStandsUpGoesIntoTheShadowPass(float x, float y, float z, SurfaceKind surface, bool casts)
     {
-        DrawItem Item(Vector3 size, SurfaceKind surface) => new(PrimitiveShape.Box, Matrix4x4.CreateScale(size), new Rgba(0.5f, 0.5f, 0.5f), true, surface);
+        var item = new DrawItem(PrimitiveShape.Box, Matrix4x4.CreateScale(x, y, z), new Rgba(0.5f, 0.5f, 0.5f), true, surface);
 
-        var chunks = new StaticBatchBuilder().Build(
-        [
-            Item(new Vector3(4f, 0.02f, 4f), SurfaceKind.Asphalt),
-            Item(new Vector3(4f, 1f, 4f), SurfaceKind.Water),
-            Item(new Vector3(1f, 0.1f, 1f), SurfaceKind.Glow),
-            Item(new Vector3(1f, 3f, 1f), SurfaceKind.Brick),
-        ]);
-
-        Assert.Equal([SurfaceKind.Brick], chunks.Where(c => c.CastsShadow).Select(c => c.Surface));
+        Assert.Equal(casts, Assert.Single(new StaticBatchBuilder().Build([item])).CastsShadow);
     }
 }

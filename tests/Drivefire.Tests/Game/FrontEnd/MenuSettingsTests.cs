@@ -1,3 +1,5 @@
+using System.Numerics;
+using Drivefire.Engine;
 using Drivefire.Engine.Input;
 using Drivefire.Engine.UI;
 using Drivefire.Game;
@@ -78,5 +80,108 @@ public sealed class MenuSettingsTests
         Assert.EndsWith("Escape: back", keyboard, StringComparison.Ordinal);
         Assert.EndsWith("B: back", pad, StringComparison.Ordinal);
         Assert.EndsWith("Backspace: back", footer.Text, StringComparison.Ordinal);
+    }
+
+    private static MenuRig OpenSettings(int tab)
+    {
+        var rig = new MenuRig();
+        rig.Host.Step();
+        Assert.True(rig.Button("Settings").Click());
+        rig.Host.Step();
+        Assert.True(rig.Button($"Tab {new[] { "Audio", "Controls", "Keys", "Gamepad", "Video" }[tab]}").Click());
+        rig.Host.Step();
+        return rig;
+    }
+
+    private static UIButton Control(MenuRig rig, string row, string name) =>
+        SceneTree.Descendants(rig.World.Find("SettingsPanel")!).Single(o => o.Name == row).Children.Single(c => c.Name == name).GetComponent<UIButton>()!;
+
+    // The window reports a mouse press twice, as the mouse and as the touch it plays.
+    private static void ClickLikeTheWindow(MenuRig rig, UIButton button, int heldFrames)
+    {
+        var at = button.ScreenRect.Center;
+        rig.Host.Input.SetMousePosition(at);
+        rig.Host.Input.SetMouseButton(MouseButton.Left, true);
+        rig.Host.Input.SetTouches([new Touch(InputState.MouseTouchId, at, Vector2.Zero, TouchPhase.Began)]);
+        rig.Host.Step();
+        for (var i = 0; i < heldFrames; i++)
+        {
+            rig.Host.Input.SetTouches([new Touch(InputState.MouseTouchId, at, Vector2.Zero, TouchPhase.Stationary)]);
+            rig.Host.Step();
+        }
+
+        rig.Host.Input.SetMouseButton(MouseButton.Left, false);
+        rig.Host.Input.SetTouches([new Touch(InputState.MouseTouchId, at, Vector2.Zero, TouchPhase.Ended)]);
+        rig.Host.Step();
+        rig.Host.Input.SetTouches([]);
+        rig.Host.Step();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(18)]
+    public void A_click_on_a_switch_or_list_row_changes_it_once(int heldFrames)
+    {
+        var rig = OpenSettings(1);
+        var settings = rig.World.PlayerSettings;
+
+        ClickLikeTheWindow(rig, Control(rig, "Invert Y (look)", "Value"), heldFrames);
+        ClickLikeTheWindow(rig, Control(rig, "Touch controls", "Value"), heldFrames);
+        ClickLikeTheWindow(rig, Control(rig, "Mouse sensitivity", "More"), heldFrames);
+
+        Assert.True(settings.InvertY);
+        Assert.True(settings.AlwaysShowTouchControls);
+        Assert.Equal(1.1f, settings.MouseSensitivity, 3);
+        Assert.Equal("On", ScreenWidgets.CaptionOf(Control(rig, "Invert Y (look)", "Value")).Text);
+    }
+
+    [Fact]
+    public void Down_from_the_tab_row_walks_the_rows_in_order_and_enter_flips_a_switch()
+    {
+        var rig = OpenSettings(1);
+        void Press(Key key)
+        {
+            rig.Host.Input.SetKey(key, true);
+            rig.Host.Step();
+            rig.Host.Input.SetKey(key, false);
+            rig.Host.Step();
+        }
+
+        string Focused() => $"{rig.World.UI.Focused?.Object.Parent?.Name}/{rig.World.UI.Focused?.Object.Name}";
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            Press(Key.Down);
+            seen.Add(Focused());
+        }
+
+        Press(Key.Enter);
+
+        Assert.Equal(["Card/Tab Audio", "Mouse sensitivity/Less", "Invert Y (look)/Value"], seen);
+        Assert.True(rig.World.PlayerSettings.InvertY);
+    }
+
+    [Fact]
+    public void A_message_goes_with_its_tab_and_a_swap_names_both_actions()
+    {
+        var rig = OpenSettings(2);
+        var message = rig.World.Find("Message")!.GetComponent<UIText>()!;
+        Assert.True(rig.Button("Reset Keys").Click());
+        var reset = message.Text;
+        rig.Menu.SettingsMenu!.ShowTab(1);
+        var afterSwitch = message.Text;
+        rig.Menu.SettingsMenu.ShowTab(2);
+
+        rig.Menu.SettingsMenu.Listen(InputAction.Weapon3, BindingSlot.Primary);
+        rig.Host.Step();
+        rig.Host.Input.SetKey(Key.W, true);
+        rig.Host.Step();
+        rig.Host.Input.SetKey(Key.W, false);
+        rig.Host.Step(3);
+
+        Assert.Equal("All keys and buttons are back to their defaults", reset);
+        Assert.Equal("", afterSwitch);
+        Assert.Equal("Swapped: Weapon 3 is now W, and Move forward (which had W) is now 3", message.Text);
+        Assert.Equal(SettingsMenu.SwapColor, message.Color);
     }
 }

@@ -62,6 +62,19 @@ public sealed class ShootingLevelNpcTests : IDisposable
 
     [Theory]
     [InlineData(GameTypes.StoryMode)]
+    [InlineData(GameTypes.FactionWar)]
+    [InlineData(GameTypes.WaveSurvival)]
+    public void In_the_first_level_a_player_standing_at_the_start_is_not_shot(int gameType)
+    {
+        var host = Start(1, gameType);
+        host.StepSeconds(5f);
+
+        var vitals = host.World.FindComponent<Drivefire.Kits.Shooter.PlayerVitals>()!;
+        Assert.Equal(100f, vitals.HitPoints);
+    }
+
+    [Theory]
+    [InlineData(GameTypes.StoryMode)]
     [InlineData(GameTypes.WaveSurvival)]
     public void The_run_summary_counts_the_enemies_and_allies_in_play_and_names_the_game_type(int gameType)
     {

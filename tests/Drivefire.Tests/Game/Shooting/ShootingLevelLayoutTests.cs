@@ -9,7 +9,7 @@ public sealed class ShootingLevelLayoutTests
 
     [Theory]
     [MemberData(nameof(Indices))]
-    public void Each_course_has_a_revive_hazard_an_obstacle_pickups_and_no_parking_bays_and_only_the_fortress_a_gate(int index)
+    public void Each_course_has_a_revive_hazard_pickups_no_obstacle_that_fails_on_touch_no_parking_bays_and_only_the_fortress_a_gate(int index)
     {
         var world = new World();
         var root = world.CreateObject("Level " + index);
@@ -20,7 +20,8 @@ public sealed class ShootingLevelLayoutTests
         // The others are won by clearing them of enemies; the fortress also by reaching its flag.
         Assert.Equal(index == 9, conditions.Any(c => c.tYpe == LevelCondition.TriggerType.WinTrigger));
         Assert.Contains(conditions, c => c.tYpe == LevelCondition.TriggerType.DeathTrigger);
-        Assert.NotEmpty(SceneTree.ComponentsUnder<Hurdle>(root));
+        // Near enemies a player takes bars for cover: touching scenery on foot must never end the level.
+        Assert.Empty(SceneTree.ComponentsUnder<Hurdle>(root));
         Assert.NotEmpty(SceneTree.ComponentsUnder<DollarBag>(root));
         Assert.NotEmpty(SceneTree.ComponentsUnder<SaveGame>(root));
         Assert.Empty(SceneTree.ComponentsUnder<Parking>(root));

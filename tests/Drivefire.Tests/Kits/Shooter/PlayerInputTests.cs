@@ -73,4 +73,23 @@ public sealed class PlayerInputTests
         scene.Step(WalkerWorld.Frame);
         Assert.True(input.fireHold);
     }
+
+    [Fact]
+    public void Melee_is_a_bound_action_a_quick_middle_click_strikes_and_a_rebound_key_takes_over()
+    {
+        var scene = new WalkerWorld();
+        var input = scene.Walker.input!;
+        scene.World.Input.CursorCaptureWanted = true;
+        scene.World.Input.SetMouseButton(MouseButton.Middle, true);
+        scene.World.Input.SetMouseButton(MouseButton.Middle, false);
+        scene.Step(WalkerWorld.Frame);
+        Assert.True(input.meleePress);
+
+        scene.World.Input.Bindings.Rebind(InputAction.Melee, BindingSlot.Primary, InputBinding.Of(Key.B));
+        scene.World.Input.SetMouseButton(MouseButton.Middle, true);
+        scene.Step(WalkerWorld.Frame);
+        Assert.False(input.meleePress);
+        scene.Tap(Key.B);
+        Assert.True(input.meleePress);
+    }
 }

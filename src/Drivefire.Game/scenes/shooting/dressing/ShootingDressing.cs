@@ -18,10 +18,10 @@ internal static class ShootingDressing
     public static void Warehouse(LevelLayout l)
     {
         l.Objective = "Clear the warehouse";
-        for (float x = -15f; x <= 15f; x += 10f)
+        for (float z = -18f; z <= 14f; z += 16f)
         {
-            Props.CeilingLight(l, x, 5.9f, -10f);
-            Props.CeilingLight(l, x, 5.9f, 10f);
+            Props.Lamp(l, -19f, 0f, z, 90f, 5f);
+            Props.Lamp(l, 19f, 0f, z, -90f, 5f);
         }
 
         foreach (var x in (ReadOnlySpan<float>)[-30f, 30f]) Props.Lamp(l, x, 0f, 30f, 0f, 7f);
