@@ -35,7 +35,7 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
     public float reactionSeconds = 0.6f;
 
     /// <summary>Below these hit points it backs away out of sight while it shoots, and waits there for the enemy to come.</summary>
-    public float hurtHitPoints = 50f;
+    public float hurtHitPoints = 65f;
 
     /// <summary>How long a hurt bot holds its cover after it last saw an enemy before it goes on.</summary>
     public float coverSeconds = 8f;
