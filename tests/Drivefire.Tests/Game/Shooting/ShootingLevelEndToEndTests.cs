@@ -48,7 +48,7 @@ public sealed class ShootingLevelEndToEndTests : IDisposable
         var game = GameManager.Instance!;
         var registry = Drivefire.Kits.Shooter.NpcRegistry.Find(host.World)!;
         var vitals = host.World.FindComponent<PlayerVitals>()!;
-        Assert.True(completed, $"level {level} was not won in {MaximumSeconds} s: {registry.EnemiesKilled} of {registry.EnemiesJoined} enemies killed, {vitals.HitPoints} hit points left");
+        Assert.True(completed, $"level {level} was not won in {MaximumSeconds} s: {registry.EnemiesKilled} of {registry.EnemiesJoined} enemies killed, {vitals.HitPoints} hit points left, the walker at {vitals.Transform.Position}");
         int placed = ShootingLevels.Layout(level).Waves.Npcs.Count(n => n.Faction != 1);
         Assert.True(registry.EnemiesJoined > placed, "no wave was ever sent");
         Assert.Equal(registry.EnemiesJoined, registry.EnemiesKilled);
