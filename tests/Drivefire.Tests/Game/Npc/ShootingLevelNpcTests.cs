@@ -2,6 +2,7 @@ using Drivefire.Engine.Hosting;
 using Drivefire.Engine.Storage;
 using Drivefire.Game;
 using Drivefire.Kits.AdsClient;
+using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Tests.Game.Npc;
 
@@ -51,7 +52,11 @@ public sealed class ShootingLevelNpcTests : IDisposable
         Assert.True(offMesh.Count == 0, $"off the mesh: {string.Join(", ", offMesh)}");
         Assert.Equal(0, host.Log.Count(AI.NavmeshMissing));
         Assert.All(npcs, ai => Assert.Equal(GameTypes.Names[gameType], ai.Object.Parent!.Name));
-        int enemies = npcs.Count(ai => ai.factionNum != 1);
+        var spawners = new List<NpcSpawner>();
+        host.World.FindComponents(spawners);
+        Assert.Equal(gameType == GameTypes.WaveSurvival, spawners.Count > 0);
+        // The waves still to come count as targets too: wave survival is won only once the last one is beaten.
+        int enemies = npcs.Count(ai => ai.factionNum != 1) + spawners.Sum(s => s.Waves.Sum(w => w.Count));
         Assert.Equal($"Enemy: {enemies}", GameManager.Instance!.EnemyLabel.Text);
     }
 

@@ -37,6 +37,25 @@ public sealed class ShootingLevelEndToEndTests : IDisposable
         Assert.Equal(1, run.StoredUnlock(level + 1));
     }
 
+    [Theory]
+    [MemberData(nameof(ShootingLevelIndices))]
+    public void In_wave_survival_the_bot_outlives_every_wave_and_is_still_standing_when_the_level_is_won(int level)
+    {
+        var host = run.Start(level, GameTypes.WaveSurvival);
+
+        bool completed = host.StepUntil(() => GameManager.Instance!.completePanel.ActiveInHierarchy, (int)(MaximumSeconds / BotRun.Frame));
+
+        var game = GameManager.Instance!;
+        var registry = Drivefire.Kits.Shooter.NpcRegistry.Find(host.World)!;
+        var vitals = host.World.FindComponent<PlayerVitals>()!;
+        Assert.True(completed, $"level {level} was not won in {MaximumSeconds} s: {registry.EnemiesKilled} of {registry.EnemiesJoined} enemies killed, {vitals.HitPoints} hit points left, the walker at {vitals.Transform.Position}");
+        int placed = ShootingLevels.Layout(level).Waves.Npcs.Count(n => n.Faction != 1);
+        Assert.True(registry.EnemiesJoined > placed, "no wave was ever sent");
+        Assert.Equal(registry.EnemiesJoined, registry.EnemiesKilled);
+        Assert.True(vitals.HitPoints > 0f, $"the bot won level {level} but was shot down on the way");
+        Assert.False(game.failPanel.ActiveInHierarchy);
+    }
+
     [Fact]
     public void All_ten_levels_are_played_in_a_row_through_the_next_level_control_and_every_unlock_is_written()
     {
