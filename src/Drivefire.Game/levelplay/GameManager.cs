@@ -45,7 +45,6 @@ public sealed partial class GameManager : Component
     public int CoinsCollected;
 
     private readonly List<SceneObject> targets = [];
-    private readonly List<NpcSpawner> spawners = [];
     private SceneObject Player = null!;
     private PlayerVitals? fps;
     private int EnemyKilled;
@@ -110,7 +109,7 @@ public sealed partial class GameManager : Component
         EnemyKilled = 0;
         targets.Clear();
         World.FindAllWithTag(Tags.Flesh, targets);
-        TotalEnemies = targets.Count + WaveEnemies();
+        TotalEnemies = targets.Count;
         targets.Clear();
         StartObjective();
 
@@ -119,21 +118,6 @@ public sealed partial class GameManager : Component
             Schedule(Restart, 2f);
             World.Preferences.SetInt(PrefKeys.OneTime, 100);
         }
-    }
-
-    /// <summary>Every enemy the wave spawners in play will send: the level is won only once the last wave is beaten too.</summary>
-    private int WaveEnemies()
-    {
-        spawners.Clear();
-        World.FindComponents(spawners);
-        int count = 0;
-        foreach (var spawner in spawners)
-        {
-            foreach (var wave in spawner.Waves) count += wave.Count;
-        }
-
-        spawners.Clear();
-        return count;
     }
 
     protected override void OnFrame()

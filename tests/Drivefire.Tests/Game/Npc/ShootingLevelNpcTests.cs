@@ -55,8 +55,8 @@ public sealed class ShootingLevelNpcTests : IDisposable
         var spawners = new List<NpcSpawner>();
         host.World.FindComponents(spawners);
         Assert.Equal(gameType == GameTypes.WaveSurvival, spawners.Count > 0);
-        // The waves still to come count as targets too: wave survival is won only once the last one is beaten.
-        int enemies = npcs.Count(ai => ai.factionNum != 1) + spawners.Sum(s => s.Waves.Sum(w => w.Count));
+        // Enemies the waves send later are not counted at the start.
+        int enemies = npcs.Count(ai => ai.factionNum != 1);
         Assert.Equal($"Enemy: {enemies}", GameManager.Instance!.EnemyLabel.Text);
     }
 
