@@ -62,7 +62,7 @@ internal static class DemoCrowd
             var faction = side + 2;
             var towards = side == 0 ? 1f : -1f;
             var feet = new Vector3(LaneX(lane, width), 0f, -towards * ((FrontGap * 0.5f) + (rank * Spacing)));
-            var ai = NpcFigure.Create(npcs, faction, feet, side == 0 ? 0f : 180f, NpcTuning.Regular);
+            var ai = NpcFigure.Create(npcs, faction, feet, side == 0 ? 0f : 180f, NpcTuning.Regular, active: false);
             ai.waypointGroup = routes[side][lane];
             ai.walkOnPatrol = false;
             fight.Enlist(ai);

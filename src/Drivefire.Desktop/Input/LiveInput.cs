@@ -38,7 +38,7 @@ internal sealed class LiveInput : IDisposable
         ReadButton(frame, EngineMouseButton.Middle, LibraryMouseButton.Middle, overWindow && taps.Middle > 0);
         frame.MousePosition = Raylib.GetMousePosition();
         frame.MouseDelta = Raylib.GetMouseDelta();
-        frame.Wheel = Raylib.GetMouseWheelMove();
+        frame.Wheel = WheelNotches(Raylib.GetMouseWheelMove(), overWindow ? taps.Wheel : 0);
         GamepadMap.Read(0, frame);
         frame.WindowFocused = Raylib.IsWindowFocused();
 
@@ -63,6 +63,14 @@ internal sealed class LiveInput : IDisposable
     /// game sees it go down and, a frame later, come up: a click.
     /// </summary>
     public static bool HeldOrTapped(bool down, bool pressedThisFrame, bool heldLastFrame) => down || (pressedThisFrame && !heldLastFrame);
+
+    /// <summary>
+    /// The wheel this frame: the library reports only the frame's last step, so a quick run of
+    /// notches the server counted (two or more) wins; otherwise the library's reading, which
+    /// keeps a touchpad's fine scrolling.
+    /// </summary>
+    public static float WheelNotches(float library, int server) =>
+        Math.Abs(server) >= 2 && Math.Abs(server) > Math.Abs(library) ? server : library;
 
     public void Dispose() => presses?.Dispose();
 

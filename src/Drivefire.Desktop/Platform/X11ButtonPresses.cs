@@ -5,7 +5,8 @@ namespace Drivefire.Desktop.Platform;
 /// <summary>
 /// Counts mouse-button presses as the X server sees them. The window library polls the buttons
 /// once a frame, so a press let go before that poll (a quick touchpad tap) never shows there; the
-/// server's raw input events keep it. Where there is no X11 or no XInput 2 this reports none.
+/// server's raw input events keep it. The library also keeps only the last wheel step of a frame,
+/// so notches are counted here too. Where there is no X11 or no XInput 2 this reports none.
 /// </summary>
 internal sealed unsafe class X11ButtonPresses : IDisposable
 {
@@ -15,6 +16,8 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
     private const int LeftButton = 1;
     private const int MiddleButton = 2;
     private const int RightButton = 3;
+    private const int WheelUpButton = 4;
+    private const int WheelDownButton = 5;
     private const int EventBytes = 192;
 
     private readonly IntPtr x11;
@@ -95,6 +98,8 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
                     LeftButton => presses with { Left = presses.Left + 1 },
                     MiddleButton => presses with { Middle = presses.Middle + 1 },
                     RightButton => presses with { Right = presses.Right + 1 },
+                    WheelUpButton => presses with { Wheel = presses.Wheel + 1 },
+                    WheelDownButton => presses with { Wheel = presses.Wheel - 1 },
                     _ => presses,
                 };
                 freeEventData(display, ev);
@@ -153,6 +158,6 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
         public byte* Mask;
     }
 
-    /// <summary>Presses counted per button.</summary>
-    public readonly record struct Presses(int Left, int Middle, int Right);
+    /// <summary>Presses counted per button; <see cref="Wheel"/> is wheel notches up less notches down.</summary>
+    public readonly record struct Presses(int Left, int Middle, int Right, int Wheel = 0);
 }

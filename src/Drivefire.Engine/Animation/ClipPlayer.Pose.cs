@@ -131,6 +131,10 @@ public sealed partial class ClipPlayer
         private readonly Quaternion _restRotation = transform.LocalRotation;
         private Vector3 _angles;
         private Vector3 _offset;
+        private Vector3 _appliedAngles = new(float.NaN);
+        private Vector3 _appliedOffset = new(float.NaN);
+        private Quaternion _appliedRotation;
+        private Vector3 _appliedPosition;
 
         public Transform Transform { get; } = transform;
 
@@ -153,10 +157,25 @@ public sealed partial class ClipPlayer
             }
         }
 
+        /// <summary>
+        /// Most parts hold still while others move (a walk swings the legs, not the head), so a part
+        /// is written only when its offsets changed or something else moved it since.
+        /// </summary>
         public void Apply()
         {
-            Transform.LocalPosition = _restPosition + _offset;
-            Transform.LocalRotation = Quaternion.Concatenate(EulerAngle.ToRotation(_angles), _restRotation);
+            if (_offset != _appliedOffset || Transform.LocalPosition != _appliedPosition)
+            {
+                _appliedOffset = _offset;
+                _appliedPosition = _restPosition + _offset;
+                Transform.LocalPosition = _appliedPosition;
+            }
+
+            if (_angles != _appliedAngles || Transform.LocalRotation != _appliedRotation)
+            {
+                _appliedAngles = _angles;
+                _appliedRotation = Quaternion.Concatenate(EulerAngle.ToRotation(_angles), _restRotation);
+                Transform.LocalRotation = _appliedRotation;
+            }
         }
     }
 }

@@ -28,6 +28,8 @@ internal sealed class Lifecycle
     private readonly List<Component> starting = [];
     private readonly List<SceneObject> destroyObjects = [];
     private readonly List<Component> destroyComponents = [];
+    private readonly ListPool<SceneObject> objectLists = new();
+    private readonly ListPool<Component> componentLists = new();
     private int suspended;
     private float fixedDelta;
 
@@ -109,6 +111,8 @@ internal sealed class Lifecycle
                 Deactivate(node);
             }
         }
+
+        objectLists.Return(subtree);
     }
 
     public void RequestDestroy(SceneObject target)
@@ -193,17 +197,27 @@ internal sealed class Lifecycle
             Deactivate(node);
         }
 
+        var finishing = componentLists.Rent();
         foreach (var node in removing)
         {
-            foreach (var component in node.Components.ToArray())
+            // A copy: a component's OnDestroyed may add or remove components on its object.
+            foreach (var component in node.Components)
+            {
+                finishing.Add(component);
+            }
+
+            foreach (var component in finishing)
             {
                 Finish(component);
             }
 
+            finishing.Clear();
             node.IsAlive = false;
             world.Forget(node);
         }
 
+        componentLists.Return(finishing);
+        objectLists.Return(removing);
         target.DetachFromParent();
     }
 
@@ -337,10 +351,10 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>The object and its descendants, depth-first, parents before children.</summary>
-    private static List<SceneObject> Subtree(SceneObject root)
+    /// <summary>The object and its descendants, depth-first, parents before children, in a pooled list to return.</summary>
+    private List<SceneObject> Subtree(SceneObject root)
     {
-        var nodes = new List<SceneObject>();
+        var nodes = objectLists.Rent();
         AddDepthFirst(root, nodes);
         return nodes;
     }

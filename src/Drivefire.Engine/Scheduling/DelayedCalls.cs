@@ -18,7 +18,17 @@ internal sealed class DelayedCalls(Clock clock)
     public void Cancel(Component owner, Action call) =>
         entries.RemoveAll(e => e.Owner == owner && e.Call == call);
 
-    public void DropOwnedBy(Component owner) => entries.RemoveAll(e => e.Owner == owner);
+    /// <summary>A loop, not RemoveAll with a lambda: this runs for every component a destroy clears, and a capturing lambda allocates.</summary>
+    public void DropOwnedBy(Component owner)
+    {
+        var kept = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Owner != owner) entries[kept++] = entries[i];
+        }
+
+        entries.RemoveRange(kept, entries.Count - kept);
+    }
 
     public void RunDue()
     {

@@ -9,7 +9,7 @@ namespace Drivefire.Game;
 /// <summary>
 /// The player's own figure, seen only in third person: a primitive person with the weapon in the
 /// right hand, turned with the look, posed from the movement (idle, walk, run, a tuck in the air,
-/// lower when crouched, flat when prone) and kicking with every shot. Its muzzle is where
+/// lower when crouched, flat when prone, tilted with a lean) and kicking with every shot. Its muzzle is where
 /// third-person shots leave from.
 /// </summary>
 public sealed class ThirdPersonFigure : Component
@@ -72,7 +72,7 @@ public sealed class ThirdPersonFigure : Component
 
         // The pivot's heading, not the look's: while the camera orbits freely the pivot, and so the figure, keeps still.
         float yaw = walker.look?.Transform.EulerAngles.Y ?? 0f;
-        model.Transform.Rotation = EulerAngle.ToRotation(new Vector3(walker.prone ? 80f : 0f, yaw, 0f));
+        model.Transform.Rotation = EulerAngle.ToRotation(new Vector3(walker.prone ? 80f : 0f, yaw, LeanRoll(walker)));
         model.Transform.LocalPosition = walker.prone ? new Vector3(0f, 0.2f, 0f) : Vector3.Zero;
         float squat = walker.crouched && !walker.prone ? walker.Capsule.Height / walker.standingHeight : 1f;
         model.Transform.LocalScale = new Vector3(1f, squat, 1f);
@@ -94,6 +94,10 @@ public sealed class ThirdPersonFigure : Component
             if (weapon.lastShotTime >= Time.Time - Time.DeltaTime) clips.Play(FigureClips.Shoot);
         }
     }
+
+    /// <summary>The tilt about the feet (degrees, positive to the left) that carries the head as far aside as the lean carries the eye.</summary>
+    public static float LeanRoll(FPSWalker walker) =>
+        walker.prone || walker.eyeHeight <= 0f ? 0f : -MathF.Atan2(walker.leanPos, walker.eyeHeight) * EulerAngle.RadiansToDegrees;
 
     private void Show(bool visible)
     {

@@ -16,6 +16,13 @@ namespace Drivefire.Game;
 public sealed class AmmoReadout : Component
 {
     private static readonly Rgba Low = new(1f, 0.45f, 0.3f);
+    private const float NameFontSize = 25f;
+    private static readonly Vector2 PanelSize = new(520f, 136f);
+    private static readonly Vector2 FirstPersonPlace = new(0f, -96f);
+
+    // In third person the figure stands at the foot of the screen's middle: the box moves to the corner.
+    private static readonly Vector2 BottomRight = Vector2.One;
+    private static readonly Vector2 ThirdPersonPlace = new(-300f, -96f);
     private static readonly Rgba Backing = new(0.02f, 0.03f, 0.06f, 0.55f);
 
     public SceneObject panel = null!;
@@ -30,12 +37,14 @@ public sealed class AmmoReadout : Component
     private int shownReserve = -1;
     private int shownGrenades = -1;
     private bool shownReloading;
+    private bool inCorner;
 
     /// <summary>Builds the two labels under <paramref name="hud"/> and the readout that fills them.</summary>
     public static AmmoReadout Build(SceneObject hud)
     {
-        var panel = ScreenWidgets.Box(hud, "AmmoPanel", ScreenWidgets.Bottom, new Vector2(0f, -96f), new Vector2(520f, 136f), Backing);
-        var name = ScreenWidgets.Label(panel, "", 30f, ScreenWidgets.Muted, ScreenWidgets.Top, new Vector2(0f, 8f), new Vector2(500f, 42f), "WeaponName");
+        var panel = ScreenWidgets.Box(hud, "AmmoPanel", ScreenWidgets.Bottom, FirstPersonPlace, PanelSize, Backing);
+        // Sized for the longest line, "RELOADING  SILENCED PISTOL   GRENADES 6", so it never wraps.
+        var name = ScreenWidgets.Label(panel, "", NameFontSize, ScreenWidgets.Muted, ScreenWidgets.Top, new Vector2(0f, 8f), new Vector2(510f, 42f), "WeaponName");
         var count = ScreenWidgets.Label(panel, "", 64f, ScreenWidgets.Ink, ScreenWidgets.Bottom, new Vector2(-70f, -6f), new Vector2(220f, 84f), "Ammo");
         count.Alignment = TextAlignment.MiddleRight;
         var spare = ScreenWidgets.Label(panel, "", 38f, ScreenWidgets.Muted, ScreenWidgets.Bottom, new Vector2(124f, -14f), new Vector2(150f, 60f), "Reserve");
@@ -64,6 +73,8 @@ public sealed class AmmoReadout : Component
             return;
         }
 
+        PlaceForView();
+
         var grenades = weapons!.grenades;
         if (!ReferenceEquals(weapon, shownWeapon) || weapon.reloading != shownReloading || grenades != shownGrenades)
         {
@@ -82,5 +93,16 @@ public sealed class AmmoReadout : Component
             reserve.Text = CountText.AfterSlash(shownReserve);
             ammo.Color = shownMagazine * 4 <= weapon.magazineSize ? Low : normal;
         }
+    }
+
+    /// <summary>At the middle of the foot in first person, in the bottom right corner in third, clear of the figure.</summary>
+    private void PlaceForView()
+    {
+        bool thirdPerson = PlayerViewRig.Find(World) is { ThirdPersonActive: true };
+        if (thirdPerson == inCorner) return;
+        inCorner = thirdPerson;
+        var layout = panel.GetComponent<UIImage>()!.Layout;
+        if (thirdPerson) layout.Place(BottomRight, ThirdPersonPlace, PanelSize);
+        else layout.Place(ScreenWidgets.Bottom, FirstPersonPlace, PanelSize);
     }
 }

@@ -31,6 +31,7 @@ public sealed class FooterHint : Component
     public Func<ActionBindings, bool, string> compose = null!;
 
     private (InputDevice Device, int Version, float Width)? shown;
+    private Func<ActionBindings, bool, string>? standIn;
 
     public int LineCount { get; private set; }
 
@@ -45,6 +46,16 @@ public sealed class FooterHint : Component
         (hint.text, hint.compose) = (label, compose);
         return hint;
     }
+
+    /// <summary>Shows <paramref name="line"/> in place of the screen's own line while something sits over it; null goes back.</summary>
+    public void ShowInstead(Func<ActionBindings, bool, string>? line)
+    {
+        standIn = line;
+        shown = null;
+    }
+
+    /// <summary>Layout units a card leaves below itself for a one-line footer.</summary>
+    public static float Room => OneLine + 16f;
 
     private static float OneLine => FontSize * LineSpacing + Padding;
 
@@ -83,7 +94,7 @@ public sealed class FooterHint : Component
         }
 
         shown = now;
-        var line = now.LastDevice == InputDevice.Touch ? "" : compose(bindings, now.LastDevice == InputDevice.Gamepad);
+        var line = now.LastDevice == InputDevice.Touch ? "" : (standIn ?? compose)(bindings, now.LastDevice == InputDevice.Gamepad);
         var characters = (int)(now.Width / (text.PixelFontSize * CharacterWidth));
         text.Text = text.PixelFontSize > 0f ? Break(line, Math.Max(1, characters)) : line;
         LineCount = line.Length == 0 ? 0 : text.Text.Count(c => c == '\n') + 1;

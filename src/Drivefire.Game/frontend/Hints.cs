@@ -8,9 +8,18 @@ public static class Hints
     /// <summary>Between two items of a line; the footer may break a line only here.</summary>
     public const string Gap = "    ";
 
-    public static string Menus(ActionBindings bindings, bool pad) => pad
-        ? $"D-pad or left stick: move{Gap}A: choose{Gap}{Key(bindings, InputAction.Back, pad)}: back"
-        : $"Arrows or Tab: move{Gap}Enter: choose{Gap}{Key(bindings, InputAction.Back, pad)}: back";
+    public static string Menus(ActionBindings bindings, bool pad) =>
+        $"{Navigate(pad)}{Gap}{Key(bindings, InputAction.Back, pad)}: back";
+
+    /// <summary>The pause panel: the pause key there pauses again, so the way back is the Resume control.</summary>
+    public static string Pause(ActionBindings bindings, bool pad) => $"{Navigate(pad)}{Gap}RESUME: back to the level";
+
+    /// <summary>The options menu of the shooting levels; its own key closes it.</summary>
+    public static string OptionsMenu(ActionBindings bindings, bool pad) => pad
+        ? $"D-pad or left stick: move{Gap}A: choose{Gap}{Key(bindings, InputAction.Menu, pad)}: close"
+        : $"Arrows: move{Gap}Enter: choose{Gap}{Key(bindings, InputAction.Menu, pad)}: close";
+
+    private static string Navigate(bool pad) => pad ? $"D-pad or left stick: move{Gap}A: choose" : $"Arrows or Tab: move{Gap}Enter: choose";
 
     public static string Driving(ActionBindings bindings, bool pad) =>
         $"{Key(bindings, InputAction.Throttle, pad)} / {Key(bindings, InputAction.Brake, pad)}: gas / brake{Gap}"

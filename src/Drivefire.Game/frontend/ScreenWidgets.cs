@@ -45,6 +45,19 @@ public static class ScreenWidgets
         return node;
     }
 
+    /// <summary>
+    /// The part of a full-window panel a card of <paramref name="card"/> and its footer keep to, clear
+    /// of every banner; <paramref name="shrink"/>, a canvas of the screen's own, may shrink to make it fit.
+    /// </summary>
+    public static SceneObject ClearArea(SceneObject panel, Vector2 card, Canvas? shrink = null)
+    {
+        var area = panel.World.CreateObject("Clear Area", panel);
+        area.AddComponent<UIRect>().Stretch();
+        var clear = area.AddComponent<BannerClearArea>();
+        (clear.content, clear.shrink) = (card + new Vector2(0f, FooterHint.Room), shrink);
+        return area;
+    }
+
     public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba color)
     {
         var node = parent.World.CreateObject(name, parent);

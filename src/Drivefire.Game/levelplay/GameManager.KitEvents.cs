@@ -8,6 +8,7 @@ namespace Drivefire.Game;
 public sealed partial class GameManager
 {
     private Car? car;
+    private NpcOrders? allyOrders;
     private AdManager? rewardSource;
     private bool reviveAccepted;
 
@@ -22,6 +23,12 @@ public sealed partial class GameManager
         if (fps is not null)
         {
             fps.Defeated += OnPlayerDefeated;
+        }
+
+        allyOrders = World.FindComponent<NpcOrders>();
+        if (allyOrders is not null)
+        {
+            allyOrders.Ordered += OnAllyOrdered;
         }
 
         World.GetCharacterDeaths().BodyAppeared += OnDeadBody;
@@ -43,6 +50,12 @@ public sealed partial class GameManager
         if (fps is not null)
         {
             fps.Defeated -= OnPlayerDefeated;
+        }
+
+        if (allyOrders is not null)
+        {
+            allyOrders.Ordered -= OnAllyOrdered;
+            allyOrders = null;
         }
 
         World.GetCharacterDeaths().BodyAppeared -= OnDeadBody;
@@ -67,6 +80,21 @@ public sealed partial class GameManager
 
     // A beaten player ends the level in the fail panel; the kit starts no death of its own.
     private void OnPlayerDefeated(PlayerVitals vitals) => FailWith(FailReasons.NoHitPoints);
+
+    private void OnAllyOrdered(NpcOrder order)
+    {
+        Notification.Text = AllyOrderText(order);
+        ResetText();
+    }
+
+    /// <summary>The short HUD line that confirms an order to an ally.</summary>
+    public static string AllyOrderText(NpcOrder order) => order switch
+    {
+        NpcOrder.Follow => "Ally follows you",
+        NpcOrder.Stay => "Ally holds position",
+        NpcOrder.MoveUp => "Ally moves up",
+        _ => throw new ArgumentOutOfRangeException(nameof(order), order, null),
+    };
 
     // Only a target's death counts: an ally falling must not bring the level nearer its end.
     private void OnDeadBody(DeadBody body)

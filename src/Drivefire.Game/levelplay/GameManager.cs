@@ -22,6 +22,9 @@ public sealed partial class GameManager : Component
 
     // Set in the scene.
     public SceneObject gamePanel = null!;
+
+    /// <summary>The HUD's footer; the options menu puts its own keys there while it is open.</summary>
+    public FooterHint? hudFooter;
     public SceneObject VantoPanel = null!;
     public SceneObject pausePanel = null!;
     public SceneObject completePanel = null!;
@@ -73,6 +76,10 @@ public sealed partial class GameManager : Component
         }
 
         fps = World.FindComponent<PlayerVitals>();
+        if (fps is not null)
+        {
+            fps.menuKeyMayOpen = () => !OwnPanelShown;
+        }
         CarHitPoints = FullCarHitPoints;
         Player = World.FindWithTag(Tags.Player)!;
         Player.Transform.Position = LevelPosition[MainMenu.CurrentLevel].Position;
@@ -120,15 +127,15 @@ public sealed partial class GameManager : Component
         var hitPoints = Kind == LevelKind.Driving ? CarHitPoints : fps?.HitPoints ?? 0f;
         HealthBar.Size = new Vector2(hitPoints * HealthBarUnitsPerHitPoint, HealthBarHeight);
 
-        if ((World.Input.WentDown(InputAction.Pause) || LostFocusWhilePlaying)
-            && !completePanel.ActiveInHierarchy
-            && !failPanel.ActiveInHierarchy
-            && !RewardedPanel.ActiveInHierarchy
-            && !SettingsOpen)
+        if ((World.Input.WentDown(InputAction.Pause) || LostFocusWhilePlaying) && !OwnPanelShown)
         {
             Pause();
         }
     }
+
+    /// <summary>A panel that neither the pause key nor the options menu's key may open over.</summary>
+    private bool OwnPanelShown =>
+        completePanel.ActiveInHierarchy || failPanel.ActiveInHierarchy || RewardedPanel.ActiveInHierarchy || SettingsOpen;
 
     /// <summary>The counter text is rebuilt only when the number changes, so the HUD allocates nothing per frame.</summary>
     private void ShowRemaining(int remaining)

@@ -21,8 +21,11 @@ public sealed partial class MainMenu1
     private int pendingPress = -1;
     private bool stickLeaning;
 
+    protected override void OnEnabled() => GameManager.Instance?.hudFooter?.ShowInstead(Hints.OptionsMenu);
+
     protected override void OnDisabled()
     {
+        GameManager.Instance?.hudFooter?.ShowInstead(null);
         focusIndex = -1;
         pendingPress = -1;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drivefire.Engine;
+using Drivefire.Engine.Input;
 using Drivefire.Engine.Rendering;
 using Drivefire.Engine.UI;
 using static Drivefire.Game.ScreenWidgets;
@@ -32,14 +33,14 @@ public static partial class GamePlayScene
         game.Notification = Label(hud, "", 64f, Accent, Top, new Vector2(0f, 60f), new Vector2(900f, 90f), "Notification");
         BuildObjective(hud, game);
         var kind = Levels.KindOf(Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last));
-        FooterHint.Attach(hud, kind == LevelKind.Driving ? Hints.Driving : Hints.OnFoot);
+        game.hudFooter = FooterHint.Attach(hud, kind == LevelKind.Driving ? Hints.Driving : Hints.OnFoot);
         Button(hud, "Pause", "II", TopRight, new Vector2(-40f, 30f), new Vector2(110f, 110f), game.Pause, fontSize: 54f);
         return Button(hud, "Reset", "RESET", TopRight, new Vector2(-170f, 30f), new Vector2(200f, 110f), game.Reset, fontSize: 38f).Object;
     }
 
     private static void BuildPanels(SceneObject canvas, GameManager game)
     {
-        var paused = Dialog(canvas, "pausePanel", "PAUSED", Ink);
+        var paused = Dialog(canvas, "pausePanel", "PAUSED", Ink, Hints.Pause);
         Button(paused.Card, "Resume", "RESUME", Centre, new Vector2(0f, -100f), WideButton, game.Resume);
         Button(paused.Card, "Restart", "RESTART", Centre, new Vector2(0f, 10f), WideButton, game.Restart);
         Button(paused.Card, "Settings", "SETTINGS", Centre, new Vector2(0f, 120f), WideButton, game.OpenSettings);
@@ -81,12 +82,13 @@ public static partial class GamePlayScene
     }
 
     /// <summary>A modal, dimmed panel with a card and its title; built hidden.</summary>
-    private static (SceneObject Panel, SceneObject Card) Dialog(SceneObject canvas, string name, string title, Rgba titleColour)
+    private static (SceneObject Panel, SceneObject Card) Dialog(SceneObject canvas, string name, string title, Rgba titleColour, Func<ActionBindings, bool, string>? footer = null)
     {
         var panel = Screen(canvas, name, Dim, modal: true);
-        var card = Box(panel, "Card", Centre, Vector2.Zero, CardSize, Card);
+        var clear = ClearArea(panel, CardSize);
+        var card = Box(clear, "Card", Centre, new Vector2(0f, -FooterHint.Room / 2f), CardSize, Card);
         Label(card, title, 72f, titleColour, Top, new Vector2(0f, 40f), new Vector2(860f, 100f), "Title");
-        FooterHint.Attach(panel, Hints.Menus);
+        FooterHint.Attach(clear, footer ?? Hints.Menus);
         panel.SetActive(false);
         return (panel, card);
     }

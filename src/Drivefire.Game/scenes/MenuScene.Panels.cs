@@ -74,6 +74,8 @@ public static partial class MenuScene
         panel.AddComponent<ShowOnOpen>().overlay = corner;
     }
 
+    public const float NumberFontSize = 84f;
+
     private static SceneObject BuildLevelSelect(SceneObject canvas, MainMenu menu)
     {
         var panel = Screen(canvas, "LevelSelectPanel", Dim, modal: true);
@@ -106,16 +108,17 @@ public static partial class MenuScene
         var chosen = button.Object.AddComponent<ChosenTile>();
         (chosen.level, chosen.select, chosen.marker) = (level, menu, marker);
         var node = button.Object;
-        Label(node, index.ToString(System.Globalization.CultureInfo.InvariantCulture), 110f, Ink, Top, new Vector2(0f, 10f), new Vector2(280f, 150f), "Number");
+        Label(node, index.ToString(System.Globalization.CultureInfo.InvariantCulture), NumberFontSize, Ink, Top, new Vector2(0f, 4f), new Vector2(280f, 110f), "Number");
+        Label(node, Levels.Names[level], 30f, Muted, Top, new Vector2(0f, 116f), new Vector2(280f, 50f), "Level Name");
         var strip = Box(node, "Kind", Bottom, Vector2.Zero, new Vector2(290f, 64f), kind == LevelKind.Driving ? Driving : Shooting);
         Label(strip, kind == LevelKind.Driving ? "Driving" : "Shooting", 36f, Ink, name: "Kind Name");
 
-        // A padlock in the corner, so the number and kind stay readable on a locked level.
-        var badge = Box(node, "Lock", new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(64f, 78f), Rgba.Clear);
-        Box(badge, "Shackle", Top, Vector2.Zero, new Vector2(40f, 44f), Ink);
-        Box(badge, "Shackle Hole", Top, new Vector2(0f, 9f), new Vector2(22f, 40f), new Rgba(0.1f, 0.12f, 0.18f));
-        Box(badge, "Lock Body", Bottom, Vector2.Zero, new Vector2(64f, 46f), Accent);
-        Box(badge, "Keyhole", Bottom, new Vector2(0f, -14f), new Vector2(10f, 18f), Backdrop);
+        // A padlock in the corner, clear of a two-digit number, so number, name and kind stay readable on a locked level.
+        var badge = Box(node, "Lock", new Vector2(1f, 0f), new Vector2(-10f, 10f), new Vector2(48f, 58f), Rgba.Clear);
+        Box(badge, "Shackle", Top, Vector2.Zero, new Vector2(30f, 33f), Ink);
+        Box(badge, "Shackle Hole", Top, new Vector2(0f, 7f), new Vector2(16f, 30f), new Rgba(0.1f, 0.12f, 0.18f));
+        Box(badge, "Lock Body", Bottom, Vector2.Zero, new Vector2(48f, 34f), Accent);
+        Box(badge, "Keyhole", Bottom, new Vector2(0f, -10f), new Vector2(8f, 14f), Backdrop);
         var lockBadge = node.AddComponent<LockBadge>();
         lockBadge.button = button;
         lockBadge.badge = badge;

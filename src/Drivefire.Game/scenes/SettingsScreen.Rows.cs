@@ -50,7 +50,7 @@ public static partial class SettingsScreen
     {
         var actions = ActionBindings.Actions;
         var perColumn = (actions.Count + 1) / 2;
-        const float rowHeight = 38f;
+        const float rowHeight = 36f;
         var slotWidth = slots.Length == 1 ? 300f : 200f;
         for (var i = 0; i < actions.Count; i++)
         {

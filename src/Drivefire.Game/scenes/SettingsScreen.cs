@@ -41,7 +41,8 @@ public static partial class SettingsScreen
         var panel = Screen(menu.Object, "SettingsPanel", Dim, modal: true);
         panel.SetActive(false);
         menu.Panel = panel;
-        var card = Box(panel, "Card", Centre, Vector2.Zero, CardSize, Card);
+        var clear = ClearArea(panel, CardSize, menu.Object.GetComponent<Canvas>());
+        var card = Box(clear, "Card", Top, Vector2.Zero, CardSize, Card);
         Label(card, "SETTINGS", 64f, Ink, Top, new Vector2(0f, 24f), new Vector2(800f, 80f), "Title");
 
         menu.TabButtons = new UIButton[TabNames.Length];
@@ -65,11 +66,13 @@ public static partial class SettingsScreen
             LinkRows(tab);
         }
 
-        menu.Message = Label(card, "", 32f, Accent, Bottom, new Vector2(0f, -130f), new Vector2(1400f, 50f), "Message");
+        // Between the longest tab (the key grid) and the buttons, so a message never covers a row.
+        menu.Message = Label(card, "", 30f, Accent, Bottom, new Vector2(0f, -120f), new Vector2(1400f, 44f), "Message");
         Button(card, "Reset Keys", "Reset keys and buttons", Bottom, new Vector2(-300f, -30f), new Vector2(520f, 84f), menu.ResetBindings, fontSize: 34f);
         Button(card, "Back", "Back", Bottom, new Vector2(300f, -30f), new Vector2(420f, 84f), menu.Close, Accent, fontSize: 36f);
 
-        FooterHint.Attach(panel, Hints.Menus);
+        // Solid, so the footer of the screen beneath (drawn at another scale) does not show through.
+        FooterHint.Attach(clear, Hints.Menus).Object.GetComponent<UIImage>()!.Color = Backdrop;
         var overlay = Screen(panel, "Listening", new Rgba(0f, 0f, 0f, 0.7f), modal: true);
         var box = Box(overlay, "Prompt", Centre, Vector2.Zero, new Vector2(1100f, 260f), Card);
         menu.ListeningText = Label(box, "", 44f, Ink, name: "Prompt Text");

@@ -140,17 +140,22 @@ public sealed class NpcRegistry : Component
     /// <summary>
     /// The player's order to every ally that follows or was sent somewhere, and is not led by a move
     /// trigger: run to <paramref name="point"/> and stand there. The first of them answers.
+    /// Tells whether any ally was sent.
     /// </summary>
-    public void MoveGroup(Vector3 point)
+    public bool MoveGroup(Vector3 point)
     {
+        bool sent = false;
         bool answered = false;
         foreach (var npc in npcs)
         {
             if (npc.LeadPlayer || npc.Faction != 1 || !(npc.FollowPlayer || npc.OrderedMove)) continue;
             npc.GoToPosition(point, true);
             npc.FollowPlayer = false;
+            sent = true;
             if (!answered) answered = Answer(npc);
         }
+
+        return sent;
     }
 
     private bool Answer(INpc npc)

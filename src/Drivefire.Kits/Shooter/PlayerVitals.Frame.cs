@@ -11,6 +11,12 @@ public sealed partial class PlayerVitals
     /// <summary>The player's input (the menu key); the player builder hands it over.</summary>
     public PlayerInput? input;
 
+    /// <summary>
+    /// Asked before the menu key opens the menu; false leaves it shut (the game's own panels are up).
+    /// Null lets the key always act. Closing an open menu is never refused.
+    /// </summary>
+    public Func<bool>? menuKeyMayOpen;
+
     private bool restarting;
 
     /// <summary>True from a restart until the scene reloads.</summary>
@@ -58,6 +64,7 @@ public sealed partial class PlayerVitals
     private void ToggleMenu()
     {
         if (mainMenu is not IPlayerMenu { UseMainMenu: true }) return;
+        if (!menuDisplayed && menuKeyMayOpen?.Invoke() == false) return;
         menuDisplayed = !menuDisplayed;
         mainMenu.Enabled = menuDisplayed;
         if (!menuDisplayed) paused = false;

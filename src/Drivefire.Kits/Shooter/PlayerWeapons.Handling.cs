@@ -44,8 +44,12 @@ public sealed partial class PlayerWeapons
         UpdateSpread(dt);
         FinishReload();
         UpdateThrow();
-        if (input is not { } controls) return;
+        if (input is { } controls) Obey(controls);
+        ReloadWhenEmpty();
+    }
 
+    private void Obey(PlayerInput controls)
+    {
         if (controls.selectWeapon >= 0) SelectWeapon(controls.selectWeapon);
         else if (controls.cycleWeapon != 0) CycleWeapon(controls.cycleWeapon);
         if (controls.reloadPress) TryReload();
@@ -55,6 +59,15 @@ public sealed partial class PlayerWeapons
         // With a prop in the hands the trigger throws it.
         if (controls.firePress && walker is not null && walker.ThrowCarried()) return;
         if (CurrentWeapon is { } weapon && (weapon.automatic ? controls.fireHold : controls.firePress)) TryFire();
+    }
+
+    /// <summary>
+    /// A weapon in hand with an empty magazine and spare rounds reloads as soon as it is ready,
+    /// so a weapon taken up empty (or fired dry) never waits for a wasted trigger pull.
+    /// </summary>
+    private void ReloadWhenEmpty()
+    {
+        if (CurrentWeapon is { owned: true, reloading: false, ammoInMagazine: <= 0, reserveAmmo: > 0 } && !offhandThrowActive) TryReload();
     }
 
     /// <summary>Takes the weapon at <paramref name="index"/> in hand if it is owned and not already there; a reload under way is abandoned.</summary>

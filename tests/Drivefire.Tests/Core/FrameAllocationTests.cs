@@ -35,6 +35,61 @@ public class FrameAllocationTests
         Assert.Equal(0, quietest);
     }
 
+    [Fact]
+    public void DestroyingObjectsAllocatesNothingAndKeepsOthersScheduledCalls()
+    {
+        var host = new HeadlessHost([new SceneDefinition("Empty", _ => { })]).Start();
+        var world = host.World;
+        var doomed = new List<SceneObject>();
+        for (var i = 0; i < 40; i++)
+        {
+            // A figure-like object: a parent with a child, each with a pending call and a routine.
+            var body = world.CreateObject("body");
+            var part = world.CreateObject("part", body);
+            foreach (var probe in new[] { body.AddComponent<Probe>(), part.AddComponent<Probe>() })
+            {
+                probe.Schedule(probe.Ping, 10f);
+                probe.StartRoutine(Forever());
+            }
+
+            doomed.Add(body);
+        }
+
+        var survivor = world.CreateObject("survivor").AddComponent<Probe>();
+        survivor.Schedule(survivor.Ping, 0.05f);
+        host.Step(2);
+
+        // The first destroys size the scratch lists; later ones must reuse them.
+        var (first, rest) = (doomed[..20], doomed[20..]);
+        DestroyAndStep(host, first);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        DestroyAndStep(host, rest);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(doomed, o => Assert.False(o.IsAlive));
+        host.Step(5);
+        Assert.Equal(1, survivor.Calls);
+        Assert.Equal(0, allocated);
+    }
+
+    private static void DestroyAndStep(HeadlessHost host, List<SceneObject> objects)
+    {
+        foreach (var o in objects)
+        {
+            o.Destroy();
+        }
+
+        host.Step();
+    }
+
+    private static IEnumerator<Drivefire.Engine.Scheduling.Wait> Forever()
+    {
+        while (true)
+        {
+            yield return Drivefire.Engine.Scheduling.Wait.NextFrame;
+        }
+    }
+
     /// <summary>Moves by an axis and runs the searches game code makes on a frame: by type, by tag, the main camera.</summary>
     private sealed class Mover : Component
     {

@@ -18,11 +18,12 @@ internal sealed class BotRun : IDisposable
 
     private string PreferencesPath => Path.Combine(folder, "prefs.json");
 
-    /// <summary>Starts level <paramref name="level"/> with the first-run reload already done.</summary>
-    public HeadlessHost Start(int level)
+    /// <summary>Starts level <paramref name="level"/> in the given game type with the first-run reload already done.</summary>
+    public HeadlessHost Start(int level, int gameType = GameTypes.StoryMode)
     {
         var preferences = new JsonFilePreferences(PreferencesPath, new Log());
         preferences.SetInt(PrefKeys.OneTime, 100);
+        preferences.SetInt(GameTypes.PrefKey, gameType);
         MainMenu.CurrentLevel = level;
         var host = new HeadlessHost([GamePlayScene.Definition], new HostOptions
         {

@@ -9,8 +9,10 @@ namespace Drivefire.Game;
 /// <summary>
 /// Plays a shooting level: picks the nearest enemy, walks the navigation mesh towards it, turns the
 /// view onto it no faster than a person would, fires when the sights are on it, reloads, switches
-/// to a loaded weapon, and backs away from the enemy it fights while badly hurt. Moves go through
-/// the walker's control source and shots through the player's input, as a player's would.
+/// to a loaded weapon, and backs off the way it came while badly hurt. Moves go through
+/// the walker's control source and shots through the player's input, as a player's would. Against
+/// enemies that come for it (wave survival's hunters) it holds its spot and lets them walk into its
+/// sights, and between fights it takes up the best weapon it carries.
 /// </summary>
 public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputSource
 {
@@ -23,8 +25,8 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
     /// <summary>Fires when the aim is within this many degrees of the target.</summary>
     public float fireCone = 2.5f;
 
-    /// <summary>Enemies farther than this are walked towards; nearer, the bot stands (moving spoils the aim) and fights.</summary>
-    public float sightRange = 17f;
+    /// <summary>How long the bot holds its spot for an unseen enemy that is coming for it before it goes to meet it.</summary>
+    public float holdSeconds = 15f;
 
     /// <summary>Holds fire while the weapon's spread is wider than this, degrees, so bursts stay short and tight.</summary>
     public float steadySpread = 2f;
@@ -33,7 +35,7 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
     public float reactionSeconds = 0.6f;
 
     /// <summary>Below these hit points it backs away out of sight while it shoots, and waits there for the enemy to come.</summary>
-    public float hurtHitPoints = 50f;
+    public float hurtHitPoints = 65f;
 
     /// <summary>How long a hurt bot holds its cover after it last saw an enemy before it goes on.</summary>
     public float coverSeconds = 8f;
@@ -45,6 +47,7 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
     private readonly List<Vector3> path = [];
     private readonly List<RayHit> hits = [];
     private readonly StuckWatch stuck = new(0.8f);
+    private readonly BotTrail trail = new();
     private FPSWalker walker = null!;
     private PlayerVitals vitals = null!;
     private PlayerWeapons? weapons;
@@ -86,6 +89,12 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
             return;
         }
 
+        if (!targetVisible && !weapons.IsBusy && BotArms.Better(weapons) is >= 0 and var better)
+        {
+            input.selectWeapon = better;
+            return;
+        }
+
         if (recruit is not null && !recruitAsked && AimError(AimPoint(recruit)) < 6f)
         {
             input.usePress = true;
@@ -124,6 +133,7 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
         INpc? nearest = null, nearestVisible = null;
         float best = float.MaxValue, bestVisible = float.MaxValue;
         var eye = Eye;
+        float sightRange = weapons?.CurrentWeapon is { } weapon ? BotArms.Reach(weapon.kind) : BotArms.Reach(WeaponKind.Pistol);
         foreach (var npc in registry.Npcs)
         {
             if (npc.Faction == 1 || !npc.Behaviour.IsActiveAndEnabled) continue;
@@ -171,7 +181,6 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
         if (recruit is not null && !recruitAsked) return WalkerControls.None;
         if (target is null || walker.look is not { } look || walker.Frozen) return WalkerControls.None;
         var position = walker.Transform.Position;
-        var toTarget = Flat(target.Body.Position - position);
         if (retreatBelow == 0f) retreatBelow = hurtHitPoints;
         if (vitals.HitPoints < retreatBelow && targetVisible) retreating = true;
         if (retreating && !targetVisible && Time.Time - lastSeenTime >= coverSeconds)
@@ -182,12 +191,18 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
         }
 
         Vector3 wanted;
+        if (!retreating) trail.Walked(position, walker.grounded);
         if (targetVisible && retreating)
         {
-            wanted = -Vector3.Normalize(toTarget);
+            wanted = trail.WayBack(position);
         }
         else if (targetVisible || retreating)
         {
+            return WalkerControls.None;
+        }
+        else if (target.Hunts && Time.Time - lastSeenTime < holdSeconds)
+        {
+            // It is coming anyway: let it walk into the bot's sights rather than meet it in the open.
             return WalkerControls.None;
         }
         else

@@ -49,7 +49,7 @@ internal static class Canyon
         l.NavArea = new Area(-12f, 12f, -30f, 80f);
         l.Loadout.Add((WeaponKind.ScopedRifle, 20));
         l.Loadout.Add((WeaponKind.Rifle, 150));
-        l.Story.LedAlly(-1f, -19f, 0f,
+        l.Story.LedAlly(-1.5f, -15.5f, 0f,
                 NpcGroupLayout.Order(LevelLayout.At(0.5f, -9f), LevelLayout.At(4f, -10f)),
                 NpcGroupLayout.Order(LevelLayout.At(-8f, -3f), LevelLayout.At(5f, 7.5f)))
             .Enemy(4f, -4f, 180f).Enemy(-8f, 25f, 180f, y: Ledge).Enemy(10.5f, 10f, 200f, y: 4.6f)
@@ -57,7 +57,7 @@ internal static class Canyon
             .Enemy(3f, 46f, 180f).Enemy(-4f, 60f, 180f)
             .Patrol(2, true, LevelLayout.At(8f, 50f), LevelLayout.At(0f, 66f));
         l.WarFromStory();
-        l.Waves.LedAlly(-1f, -19f, 0f, NpcGroupLayout.Order(LevelLayout.At(0.5f, -9f), LevelLayout.At(4f, -10f)))
+        l.Waves.LedAlly(-1.5f, -15.5f, 0f, NpcGroupLayout.Order(LevelLayout.At(0.5f, -9f), LevelLayout.At(4f, -10f)))
             .Enemy(-8f, 25f, 180f, y: Ledge).Enemy(10.5f, 10f, 200f, y: 4.6f)
             .Spawner(0f, 60f, 2, new SpawnWave(2, 6f), new SpawnWave(3, 10f), new SpawnWave(3, 10f));
 

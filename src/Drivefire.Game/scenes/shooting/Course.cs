@@ -70,8 +70,8 @@ internal static class Course
     public static void Sandbags(LevelLayout l, Vector3 foot, float length, float yaw = 0f)
     {
         const float Bottom = 0.6f;
-        l.Box(foot, new Vector3(length, Bottom, 0.9f), Palette.Sandbag, yaw);
-        l.Box(foot + Vector3.UnitY * Bottom, new Vector3(length - 0.3f, 0.5f, 0.7f), Palette.Sandbag, yaw);
+        l.Box(foot, new Vector3(length, Bottom, 0.6f), Palette.Sandbag, yaw);
+        l.Box(foot + Vector3.UnitY * Bottom, new Vector3(length - 0.3f, 0.5f, 0.45f), Palette.Sandbag, yaw);
     }
 
     /// <summary>A wall from one ground point to another.</summary>

@@ -73,13 +73,13 @@ internal static class Fortress
         l.Loadout.Add((WeaponKind.ScopedRifle, 25));
         l.Loadout.Add((WeaponKind.Shotgun, 30));
         l.Loadout.Add((WeaponKind.Rifle, 240));
-        l.Story.Ally(2.5f, -19f)
+        l.Story.Ally(-1.5f, -15.5f)
             .Enemy(-10f, 20f, 180f).Enemy(14f, 24f, 200f).Enemy(0.5f, 34f, 180f).Enemy(-15f, 40f, 90f)
             .Enemy(10f, 34f, 180f, y: WallWalk).Enemy(18f, 50f, 200f).Enemy(-6f, 44f, 180f)
             .Patrol(2, false, LevelLayout.At(-20f, 15f), LevelLayout.At(-20f, 55f))
             .Patrol(2, false, LevelLayout.At(5f, 45f), LevelLayout.At(20f, 45f));
         l.WarFromStory();
-        l.Waves.Ally(2.5f, -19f).Enemy(0.5f, 34f, 180f).Enemy(-6f, 44f, 180f).Enemy(10f, 34f, 180f, y: WallWalk)
+        l.Waves.Ally(-1.5f, -15.5f).Enemy(0.5f, 34f, 180f).Enemy(-6f, 44f, 180f).Enemy(10f, 34f, 180f, y: WallWalk)
             .Spawner(-15f, 55f, 2, new SpawnWave(2, 5f), new SpawnWave(2, 12f), new SpawnWave(3, 12f))
             .Spawner(18f, 55f, 3, new SpawnWave(2, 15f), new SpawnWave(2, 12f));
 

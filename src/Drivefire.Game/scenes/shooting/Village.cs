@@ -53,8 +53,8 @@ internal static class Village
         l.NavArea = new Area(-30f, 30f, -25f, 55f);
         l.Loadout.Add((WeaponKind.Shotgun, 24));
         l.Loadout.Add((WeaponKind.Rifle, 120));
-        l.Story.Ally(2.5f, -19f)
-            .LedAlly(-1.5f, -19f, 0f,
+        l.Story.Ally(-2f, -13f)
+            .LedAlly(-1.5f, -15.5f, 0f,
                 NpcGroupLayout.Order(LevelLayout.At(0.5f, -8f), LevelLayout.At(-4f, 0f)),
                 NpcGroupLayout.Order(LevelLayout.At(-8f, 2f), LevelLayout.At(-8f, 14f)))
             .Enemy(8f, -8f, 270f).Enemy(-14f, 2f, 90f)
@@ -62,7 +62,7 @@ internal static class Village
             .Enemy(10f, 30f, 180f, faction: 3).Enemy(0f, 40f, 180f, faction: 3)
             .Patrol(3, false, LevelLayout.At(14f, 40f), LevelLayout.At(-2f, 46f));
         l.WarFromStory();
-        l.Waves.Ally(2.5f, -19f).Enemy(-14f, 2f, 90f).Enemy(10f, 30f, 180f, faction: 3)
+        l.Waves.Ally(-2f, -13f).Enemy(-14f, 2f, 90f).Enemy(10f, 30f, 180f, faction: 3)
             .Spawner(6f, 44f, 3, new SpawnWave(2, 6f), new SpawnWave(3, 10f))
             .Spawner(20f, -10f, 2, new SpawnWave(2, 12f), new SpawnWave(2, 10f));
 

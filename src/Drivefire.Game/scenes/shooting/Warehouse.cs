@@ -51,18 +51,19 @@ internal static class Warehouse
 
         l.Coin(new Vector3(0.5f, 0f, 2f));
         l.Coin(new Vector3(0.5f, 1.2f, 21.5f));
-        l.Save(new Vector3(0.5f, 0f, -12f));
+        // Beside the middle aisle's mouth, not in it: its column would stand in the way.
+        l.Save(new Vector3(3.5f, 0f, -13f));
 
         // Patrols down two aisles, guards by the dock, a hunter coming in from the yard, and an ally at the start.
         l.NavArea = new Area(-20f, 20f, -26f, 50f);
         l.Loadout.Add((WeaponKind.Shotgun, 24));
-        l.Story.Ally(2.5f, -19f)
+        l.Story.Ally(-1.5f, -15.5f)
             .Patrol(2, false, LevelLayout.At(-5.75f, -9f), LevelLayout.At(-5.75f, 7f))
             .Patrol(2, false, LevelLayout.At(12.5f, -9f), LevelLayout.At(12.5f, 7f), LevelLayout.At(17.5f, 16f))
             .Enemy(-12f, 16f, 180f).Enemy(8f, 17f, 200f)
             .Hunter(0.5f, 42f);
         l.WarFromStory();
-        l.Waves.Ally(2.5f, -19f).Enemy(-12f, 16f, 180f).Enemy(8f, 17f, 200f)
+        l.Waves.Ally(-1.5f, -15.5f).Enemy(-12f, 16f, 180f).Enemy(8f, 17f, 200f)
             .Spawner(0.5f, 40f, 2, new SpawnWave(2, 6f), new SpawnWave(2, 10f), new SpawnWave(3, 10f));
 
         // Arms and target boards: the rifle in the middle aisle, its rounds in the yard.

@@ -26,6 +26,26 @@ public class DemoCrowdTests
         Assert.Contains(host.Log.Lines, l => l.StartsWith($"crowd fight over after ", StringComparison.Ordinal) && l.Contains($"faction {fight.Winner} won", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_crowd_comes_in_a_few_at_a_time_over_the_first_frames()
+    {
+        var host = Start("50");
+        var perFrame = (50 + CrowdFight.MusterFrames - 1) / CrowdFight.MusterFrames;
+        var active = new List<AI>();
+        var counts = new List<int>();
+        for (var frame = 0; frame < CrowdFight.MusterFrames + 2; frame++)
+        {
+            host.Step();
+            active.Clear();
+            host.World.FindComponents(active);
+            counts.Add(active.Count);
+        }
+
+        Assert.Equal(50, counts[^1]);
+        Assert.True(counts.IndexOf(50) < CrowdFight.MusterFrames, string.Join(", ", counts));
+        for (var i = 0; i < counts.Count; i++) Assert.InRange(counts[i] - (i == 0 ? 0 : counts[i - 1]), 0, perFrame);
+    }
+
     [Theory]
     [InlineData("1")]
     [InlineData("0")]

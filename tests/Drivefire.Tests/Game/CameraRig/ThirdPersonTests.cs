@@ -261,6 +261,30 @@ public class ThirdPersonTests
         Assert.True(rig.Eye.Position.Z > head.Z - 1f, "the camera went into the wall");
     }
 
+    [Theory]
+    [InlineData(Key.E, 1f)]
+    [InlineData(Key.Q, -1f)]
+    public void Leaning_tilts_the_figure_so_its_head_goes_where_the_eye_went(Key key, float side)
+    {
+        var rig = new RigWorld(settle: 1.5f);
+        rig.TapToggle(settle: 1f);
+        var figure = rig.Rig.figure!;
+        var feet = rig.Walker.Transform.Position;
+        rig.World.Input.SetKey(key, true);
+        rig.Step(1f);
+
+        Assert.Equal(side, MathF.Sign(rig.Walker.leanPos));
+        var model = figure.Object.Children.Single(c => c.Name == "Figure").Transform;
+        var up = Vector3.Transform(Vector3.UnitY, model.Rotation);
+        // The walker faces +z, so its right is +x: the tilted figure's top leans the same way, as far as the eye.
+        Assert.Equal(rig.Walker.leanPos / rig.Walker.eyeHeight, up.X / up.Y, 2);
+        Assert.Equal(feet.Z, rig.Walker.Transform.Position.Z, 2);
+
+        rig.World.Input.SetKey(key, false);
+        rig.Step(1f);
+        Assert.Equal(0f, ThirdPersonFigure.LeanRoll(rig.Walker), 2);
+    }
+
     [Fact]
     public void Looking_up_from_below_the_floor_line_keeps_the_camera_above_the_ground()
     {

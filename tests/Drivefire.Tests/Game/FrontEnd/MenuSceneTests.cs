@@ -69,9 +69,25 @@ public sealed class MenuSceneTests : IDisposable
                 .Select(o => o.GetComponent<UIText>()?.Text).Where(t => t is not null).ToList();
             Assert.Contains((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), texts);
             Assert.Contains(level % 2 == 0 ? "Driving" : "Shooting", texts);
+            Assert.Contains(Levels.Names[level], texts);
             var locked = level is not (0 or 3);
-            Assert.Equal(locked, button.Children.Single(c => c.Name == "Lock").ActiveSelf);
+            var badge = button.Children.Single(c => c.Name == "Lock");
+            Assert.Equal(locked, badge.ActiveSelf);
+
+            // A digit is drawn a little over half the font size wide; the number must end short of the lock.
+            var number = button.Children.Single(c => c.Name == "Number").GetComponent<UIText>()!;
+            var numberRight = number.ScreenRect.Center.X + number.Text.Length * 0.65f * number.PixelFontSize / 2f;
+            Assert.True(numberRight < badge.GetComponent<UIRect>()!.ScreenRect.X, $"level {level + 1}: the number runs under the lock");
         }
+    }
+
+    [Fact]
+    public void The_level_select_names_match_the_level_layouts()
+    {
+        var layouts = Enumerable.Range(0, Levels.Count)
+            .Select(i => Levels.KindOf(i) == LevelKind.Driving ? DrivingLevels.Layout(i).Name : ShootingLevels.Layout(i).Name);
+
+        Assert.Equal(layouts, Levels.Names);
     }
 
     [Fact]

@@ -89,7 +89,8 @@ public sealed class MenuSettingsTests
         Assert.True(rig.Button("Settings").Click());
         rig.Host.Step();
         Assert.True(rig.Button($"Tab {new[] { "Audio", "Controls", "Keys", "Gamepad", "Video" }[tab]}").Click());
-        rig.Host.Step();
+        // The card keeps clear of the banners as they come, so it settles before anything is clicked.
+        rig.Host.Step(10);
         return rig;
     }
 
@@ -183,5 +184,8 @@ public sealed class MenuSettingsTests
         Assert.Equal("", afterSwitch);
         Assert.Equal("Swapped: Weapon 3 is now W, and Move forward (which had W) is now 3", message.Text);
         Assert.Equal(SettingsMenu.SwapColor, message.Color);
+        var line = message.ScreenRect;
+        var rows = rig.Menu.SettingsMenu.Tabs[2].Children.Select(r => r.GetComponent<UIRect>()!.ScreenRect);
+        Assert.All(rows, r => Assert.True(r.Bottom <= line.Y || r.Y >= line.Bottom, $"the message at {line} covers the row at {r}"));
     }
 }

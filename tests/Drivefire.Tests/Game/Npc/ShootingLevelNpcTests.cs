@@ -2,6 +2,7 @@ using Drivefire.Engine.Hosting;
 using Drivefire.Engine.Storage;
 using Drivefire.Game;
 using Drivefire.Kits.AdsClient;
+using Drivefire.Kits.Shooter;
 
 namespace Drivefire.Tests.Game.Npc;
 
@@ -51,6 +52,10 @@ public sealed class ShootingLevelNpcTests : IDisposable
         Assert.True(offMesh.Count == 0, $"off the mesh: {string.Join(", ", offMesh)}");
         Assert.Equal(0, host.Log.Count(AI.NavmeshMissing));
         Assert.All(npcs, ai => Assert.Equal(GameTypes.Names[gameType], ai.Object.Parent!.Name));
+        var spawners = new List<NpcSpawner>();
+        host.World.FindComponents(spawners);
+        Assert.Equal(gameType == GameTypes.WaveSurvival, spawners.Count > 0);
+        // Enemies the waves send later are not counted at the start.
         int enemies = npcs.Count(ai => ai.factionNum != 1);
         Assert.Equal($"Enemy: {enemies}", GameManager.Instance!.EnemyLabel.Text);
     }
@@ -66,6 +71,49 @@ public sealed class ShootingLevelNpcTests : IDisposable
 
         var vitals = host.World.FindComponent<Drivefire.Kits.Shooter.PlayerVitals>()!;
         Assert.Equal(100f, vitals.HitPoints);
+    }
+
+    [Fact]
+    public void Each_order_an_ally_takes_shows_in_the_notification_and_a_press_it_ignores_shows_nothing()
+    {
+        var host = Start(9, GameTypes.StoryMode);
+        host.StepSeconds(1f);
+        var orders = host.World.FindComponent<Drivefire.Kits.Shooter.NpcOrders>()!;
+        var ally = FindAlly(host);
+        var notification = GameManager.Instance!.Notification;
+        var atGround = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(0f, -1f, 2f));
+        // From 2.5 m behind the ally wherever it has walked, looking at it or at the ground.
+        void Use(System.Numerics.Vector3 direction) =>
+            orders.Use(ally.Transform.Position + new System.Numerics.Vector3(0f, 1.2f, -2.5f), direction);
+        var atAlly = System.Numerics.Vector3.UnitZ;
+
+        // Pointing at the ground with no one following sends no one.
+        Use(atGround);
+        Assert.Equal("", notification.Text);
+
+        Use(atAlly);
+        Assert.Equal("Ally follows you", notification.Text);
+        notification.Text = "";
+        Use(atAlly);
+        Assert.Equal("", notification.Text);
+
+        host.StepSeconds(0.6f);
+        Use(atAlly);
+        Assert.Equal("Ally holds position", notification.Text);
+
+        host.StepSeconds(0.6f);
+        Use(atAlly);
+        Use(atGround);
+        Assert.Equal("Ally moves up", notification.Text);
+        host.StepSeconds(3.2f);
+        Assert.Equal("", notification.Text);
+    }
+
+    private static AI FindAlly(HeadlessHost host)
+    {
+        var npcs = new List<AI>();
+        host.World.FindComponents(npcs);
+        return Assert.Single(npcs, ai => ai.factionNum == 1 && ai.followOnUse);
     }
 
     [Theory]

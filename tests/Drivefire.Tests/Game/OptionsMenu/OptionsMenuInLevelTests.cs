@@ -3,6 +3,7 @@ using Drivefire.Engine.Hosting;
 using Drivefire.Engine.Input;
 using Drivefire.Engine.Scenes;
 using Drivefire.Engine.Storage;
+using Drivefire.Engine.UI;
 using Drivefire.Game;
 using Drivefire.Kits.AdsClient;
 using Drivefire.Kits.Shooter;
@@ -30,6 +31,47 @@ public sealed class OptionsMenuInLevelTests : IDisposable
 
         Tap(host, Key.Escape);
         Assert.True(GameManager.Instance!.pausePanel.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_footer_names_the_options_menu_keys_while_it_is_open_and_the_pause_panel_names_resume()
+    {
+        var host = Start(1, new MemoryPreferences());
+        string Footer(SceneObject under) => SceneTree.Descendants(under).First(c => c.Name == "Footer Hint").Children[0].GetComponent<UIText>()!.Text;
+        var game = GameManager.Instance!;
+        var walking = Footer(game.gamePanel);
+        Tap(host, Key.Tab);
+        var inMenu = Footer(game.gamePanel);
+        Tap(host, Key.Tab);
+        var closed = Footer(game.gamePanel);
+        Tap(host, Key.Escape);
+
+        Assert.Contains(": walk", walking, StringComparison.Ordinal);
+        Assert.Equal($"Arrows: move{Hints.Gap}Enter: choose{Hints.Gap}Tab: close", inMenu);
+        Assert.Equal(walking, closed);
+        Assert.EndsWith("RESUME: back to the level", Footer(game.pausePanel), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("fail")]
+    [InlineData("complete")]
+    public void Tab_leaves_the_menu_shut_over_the_fail_and_complete_panels(string outcome)
+    {
+        var host = Start(1, new MemoryPreferences());
+        var menu = host.World.FindComponent<CameraControl>()!.Object.Parent!.GetComponent<MainMenu1>()!;
+        if (outcome == "fail")
+        {
+            GameManager.Instance!.GameOver();
+        }
+        else
+        {
+            GameManager.Instance!.GameComplete();
+        }
+
+        Tap(host, Key.Tab);
+
+        Assert.False(menu.Enabled);
+        Assert.False(host.World.FindComponent<PlayerVitals>()!.menuDisplayed);
     }
 
     [Fact]

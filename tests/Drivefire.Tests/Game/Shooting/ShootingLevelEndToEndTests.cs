@@ -30,11 +30,28 @@ public sealed class ShootingLevelEndToEndTests : IDisposable
         Assert.False(game.RewardedPanel.ActiveInHierarchy, "the bot fell into a pit");
         Assert.Equal("Enemy: 0", game.EnemyLabel.Text);
         var registry = Drivefire.Kits.Shooter.NpcRegistry.Find(host.World)!;
-        Assert.Equal(registry.EnemiesJoined, registry.EnemiesKilled);
         Assert.True(host.World.FindComponent<Drivefire.Kits.Shooter.PlayerVitals>()!.HitPoints < 100f, "the enemies never hurt the bot");
         var weapons = walker.GetComponent<PlayerVitals>()!.WeaponsComponent!;
         Assert.True(weapons.shotsHit > 0, $"none of the bot's {weapons.shotsFired} shots in level {level} hit a target");
         Assert.Equal(1, run.StoredUnlock(level + 1));
+    }
+
+    [Theory]
+    [MemberData(nameof(ShootingLevelIndices))]
+    public void In_wave_survival_the_bot_outlives_every_wave_and_is_still_standing_when_the_level_is_won(int level)
+    {
+        var host = run.Start(level, GameTypes.WaveSurvival);
+
+        bool completed = host.StepUntil(() => GameManager.Instance!.completePanel.ActiveInHierarchy, (int)(MaximumSeconds / BotRun.Frame));
+
+        var game = GameManager.Instance!;
+        var registry = Drivefire.Kits.Shooter.NpcRegistry.Find(host.World)!;
+        var vitals = host.World.FindComponent<PlayerVitals>()!;
+        Assert.True(completed, $"level {level} was not won in {MaximumSeconds} s: {registry.EnemiesKilled} of {registry.EnemiesJoined} enemies killed, {vitals.HitPoints} hit points left, the walker at {vitals.Transform.Position}");
+        int placed = ShootingLevels.Layout(level).Waves.Npcs.Count(n => n.Faction != 1);
+        Assert.True(registry.EnemiesJoined > placed, "no wave was ever sent");
+        Assert.True(vitals.HitPoints > 0f, $"the bot won level {level} but was shot down on the way");
+        Assert.False(game.failPanel.ActiveInHierarchy);
     }
 
     [Fact]

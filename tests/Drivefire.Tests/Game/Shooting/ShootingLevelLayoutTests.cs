@@ -1,3 +1,4 @@
+using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Game;
 
@@ -29,6 +30,45 @@ public sealed class ShootingLevelLayoutTests
         Assert.True(level.Route.Count >= 2);
         Assert.Equal(level.StartPosition.X, level.Route[0].Position.X, 1);
         Assert.Equal(level.StartPosition.Z, level.Route[0].Position.Z, 0);
+    }
+
+    [Theory]
+    [MemberData(nameof(Indices))]
+    public void Every_ally_starts_a_few_metres_ahead_of_the_player_well_inside_the_opening_view(int index)
+    {
+        var layout = ShootingLevels.Layout(index);
+        var allies = layout.NpcGroups.SelectMany(group => group.Npcs).Where(npc => npc.Faction == 1);
+        Assert.All(allies, ally =>
+        {
+            // The player starts facing +z with about 50 degrees of view to either side.
+            var offset = new Vector2(ally.Feet.X - layout.Start.X, ally.Feet.Z - layout.Start.Z);
+            float bearing = MathF.Abs(MathF.Atan2(offset.X, offset.Y)) * 180f / MathF.PI;
+            Assert.InRange(offset.Length(), 3f, 9f);
+            Assert.InRange(bearing, 0f, 30f);
+        });
+    }
+
+    [Fact]
+    public void The_warehouse_save_point_stands_beside_the_walking_line_not_on_it()
+    {
+        var layout = ShootingLevels.Layout(3);
+        var save = Flat(Assert.Single(layout.SavePoints));
+        float nearest = float.MaxValue;
+        for (int i = 1; i < layout.Route.Count; i++)
+        {
+            nearest = MathF.Min(nearest, DistanceToSegment(save, Flat(layout.Route[i - 1].Position), Flat(layout.Route[i].Position)));
+        }
+
+        Assert.InRange(nearest, 2f, 4f);
+    }
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
+
+    private static float DistanceToSegment(Vector2 point, Vector2 from, Vector2 to)
+    {
+        var along = to - from;
+        float t = Math.Clamp(Vector2.Dot(point - from, along) / along.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(point, from + along * t);
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public sealed class WalkerInLevelTests : IDisposable
     }
 
     [Fact]
-    public void Walking_into_the_charged_fence_fails_the_level_two_seconds_later()
+    public void Walking_into_the_sandbags_stops_the_walker_and_the_level_goes_on()
     {
         var host = Start(1);
         var walker = Walker(host);
@@ -81,10 +81,10 @@ public sealed class WalkerInLevelTests : IDisposable
         host.World.Input.InjectAxis(AxisTable.Vertical, 1f);
 
         host.StepSeconds(1f);
+        Assert.InRange(walker.Transform.Position.X, 5.8f, 6.7f);
+        host.StepSeconds(3f);
+        Assert.InRange(walker.Transform.Position.X, 5.8f, 6.7f);
         Assert.False(GameManager.Instance!.failPanel.ActiveInHierarchy);
-        Assert.InRange(walker.Transform.Position.X, 5.8f, 6.4f);
-        host.StepSeconds(2f);
-        Assert.True(GameManager.Instance!.failPanel.ActiveInHierarchy);
     }
 
     [Fact]

@@ -77,6 +77,44 @@ public sealed class PlayerWeaponsTests
         Assert.False(armed.Weapons.TryReload());
     }
 
+    [Theory]
+    [InlineData(WeaponKind.Rifle, 240, true)]
+    [InlineData(WeaponKind.ScopedRifle, 40, true)]
+    [InlineData(WeaponKind.Shotgun, 0, false)]
+    public void A_weapon_taken_up_empty_reloads_once_ready_without_a_trigger_pull(WeaponKind kind, int reserve, bool reloads)
+    {
+        var scene = new WalkerWorld();
+        var weapons = scene.Walker.Object.GetComponent<PlayerVitals>()!.WeaponsComponent!;
+        weapons.GiveAllWeaponsAndAmmo();
+        var weapon = weapons.Find(kind)!;
+        weapon.ammoInMagazine = 0;
+        weapon.reserveAmmo = Math.Min(reserve, weapon.maxReserveAmmo);
+        int loaded = Math.Min(weapon.magazineSize, weapon.reserveAmmo);
+        int clicks = 0;
+        weapons.EmptyClick += _ => clicks++;
+
+        weapons.SelectWeapon(weapons.weapons.IndexOf(weapon));
+        scene.Step(weapons.switchSeconds + 0.05f);
+        Assert.Equal(reloads, weapons.IsReloading);
+
+        scene.Step(weapon.reloadSeconds + 0.05f);
+        Assert.Equal(loaded, weapon.ammoInMagazine);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void Firing_the_last_round_starts_the_reload_at_once()
+    {
+        var armed = new ArmedWorld();
+        var weapon = armed.Weapon;
+        weapon.ammoInMagazine = 1;
+        armed.Input.FirePress = true;
+        armed.Frames(1);
+
+        Assert.Equal(1, armed.Weapons.shotsFired);
+        Assert.True(armed.Weapons.IsReloading);
+    }
+
     [Fact]
     public void Switching_weapons_abandons_a_reload_and_keeps_the_rounds_where_they_were()
     {
