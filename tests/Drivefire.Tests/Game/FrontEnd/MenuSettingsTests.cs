@@ -1,3 +1,5 @@
+using Drivefire.Kits.AdsClient;
+using Drivefire.Engine.Hosting;
 using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.Input;
@@ -84,13 +86,15 @@ public sealed class MenuSettingsTests
 
     private static MenuRig OpenSettings(int tab)
     {
-        var rig = new MenuRig();
+        // Ad events on the main thread: banners then come and go on the game clock, not the wall clock,
+        // so the card moves out of their way at the same frame on every run.
+        var rig = new MenuRig(options: new HostOptions { Settings = AppSettings.Empty.With(AdsSettingsKeys.EventThread, "main") });
         rig.Host.Step();
         Assert.True(rig.Button("Settings").Click());
         rig.Host.Step();
         Assert.True(rig.Button($"Tab {new[] { "Audio", "Controls", "Keys", "Gamepad", "Video" }[tab]}").Click());
-        // The card keeps clear of the banners as they come, so it settles before anything is clicked.
-        rig.Host.Step(10);
+        // The card keeps clear of the banners as they come and go, so it settles before anything is clicked.
+        rig.Host.StepSeconds(6f);
         return rig;
     }
 
