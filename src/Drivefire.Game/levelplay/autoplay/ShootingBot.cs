@@ -61,6 +61,7 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
     private bool retreating;
     private INpc? recruit;
     private bool recruitAsked;
+    private NpcRegistry? registry;
 
     public WalkerControls Controls { get; private set; }
 
@@ -129,12 +130,12 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
 
     private void ChooseTarget()
     {
-        if (NpcRegistry.Find(World) is not { } registry) return;
+        if (Registry() is not { } found) return;
         INpc? nearest = null, nearestVisible = null;
         float best = float.MaxValue, bestVisible = float.MaxValue;
         var eye = Eye;
         float sightRange = weapons?.CurrentWeapon is { } weapon ? BotArms.Reach(weapon.kind) : BotArms.Reach(WeaponKind.Pistol);
-        foreach (var npc in registry.Npcs)
+        foreach (var npc in found.Npcs)
         {
             if (npc.Faction == 1 || !npc.Behaviour.IsActiveAndEnabled) continue;
             float distance = Vector3.Distance(eye, npc.Body.Position);
@@ -164,9 +165,9 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
     private INpc? AllyToAsk()
     {
         if (recruitAsked || targetVisible) return null;
-        if (recruit is null && NpcRegistry.Find(World) is { } registry)
+        if (recruit is null && Registry() is { } found)
         {
-            foreach (var npc in registry.Npcs)
+            foreach (var npc in found.Npcs)
             {
                 if (npc.Faction == 1 && npc.FollowOnUse && !npc.FollowPlayer && Vector3.Distance(npc.Body.Position, walker.Transform.Position) < 4f) recruit = npc;
             }
@@ -174,6 +175,13 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
 
         if (recruit is null || !recruit.Behaviour.IsActiveAndEnabled) recruitAsked = true;
         return recruitAsked ? null : recruit;
+    }
+
+    /// <summary>The level's NPC registry, looked up by name only until it is found or after it is gone.</summary>
+    private NpcRegistry? Registry()
+    {
+        if (registry.IsGone()) registry = NpcRegistry.Find(World);
+        return registry;
     }
 
     private WalkerControls Decide(float dt)
