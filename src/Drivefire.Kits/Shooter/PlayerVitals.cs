@@ -18,8 +18,6 @@ public sealed partial class PlayerVitals : Component, IDamageable
 
     public float HitPoints { get; set; } = 100f;
 
-    public float maximumHitPoints = 100f;
-
     /// <summary>Damage still arrives (and can still beat a player at the threshold) but takes nothing off.</summary>
     public bool Invulnerable { get; set; }
 
