@@ -8,12 +8,13 @@ namespace Drivefire.Engine.Physics;
 /// </summary>
 internal sealed class BodyLink
 {
-    public BodyLink(PhysicsBody body, Transform transform, bool followsSolver, bool turnsWithObject)
+    public BodyLink(PhysicsBody body, Transform transform, bool followsSolver, bool turnsWithObject, bool drivesBody = false)
     {
         Body = body;
         Transform = transform;
         FollowsSolver = followsSolver;
         TurnsWithObject = turnsWithObject;
+        DrivesBody = drivesBody;
         Push(force: true);
     }
 
@@ -27,8 +28,18 @@ internal sealed class BodyLink
     /// <summary>False for upright capsules: the character's object turns, its body does not.</summary>
     public bool TurnsWithObject { get; }
 
+    /// <summary>A kinematic body that follows its object by velocity, so the solver moves it to the object's pose each step.</summary>
+    public bool DrivesBody { get; }
+
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
+
+    /// <summary>Hands the object's pose to the body before a step of <paramref name="dt"/> seconds.</summary>
+    public void Sync(float dt)
+    {
+        if (DrivesBody) Body.DriveTo(Transform.Position, TurnsWithObject ? Transform.Rotation : Quaternion.Identity, dt);
+        else Push();
+    }
 
     /// <summary>Moves the body to the object if the object was moved since the last sync.</summary>
     public void Push(bool force = false)

@@ -11,6 +11,7 @@ public abstract class Collider : Component
 {
     private Vector3 _center;
     private bool _isTrigger;
+    private bool _isQueryOnly;
 
     /// <summary>Centre of the shape in the object's local space (scaled with it).</summary>
     public Vector3 Center
@@ -24,6 +25,17 @@ public abstract class Collider : Component
     {
         get => _isTrigger;
         set { _isTrigger = value; Refresh(); }
+    }
+
+    /// <summary>
+    /// For a collider without a rigid body that moves with its object (a hit box): rays, sweeps and
+    /// overlaps see it, but it never touches a body, pushes a prop or sets off a trigger, and following
+    /// its object costs the broad phase little however often that moves. A rigid body's colliders are solid whatever this says.
+    /// </summary>
+    public bool IsQueryOnly
+    {
+        get => _isQueryOnly;
+        set { _isQueryOnly = value; Refresh(); }
     }
 
     /// <summary>The rigid body this collider is part of; null when static.</summary>

@@ -51,9 +51,9 @@ public sealed partial class PhysicsSpace
         Tree.Query(_triggerCandidates, bounds);
         foreach (var proxy in _triggerCandidates)
         {
-            // Static colliders never enter anything: only bodies that can move count.
+            // Static and query-only colliders never enter anything: only bodies the world moves count.
             if (proxy is not ColliderShape { Body: { } body } shape) continue;
-            if (body.Motion == BodyMotion.Static || body == trigger.AttachedBody) continue;
+            if (body.Motion == BodyMotion.Static || body.AnswersQueriesOnly || body == trigger.AttachedBody) continue;
             if ((shape.LayerBit & trigger.DetectMask) == 0) continue;
             var data = body.Native.Data;
             if (trigger.Geometry.Overlaps(trigger.Position, trigger.Rotation, shape, data.Orientation, data.Position))

@@ -25,6 +25,8 @@ public sealed partial class PhysicsSpace : IDisposable
     {
         _world = new JitterWorld { SubstepCount = 2, SolveMode = SolveMode.Deterministic };
         _world.BroadPhaseFilter = new IgnoreFilter(this);
+        // Query-only colliders never pair with anything, so the broad phase keeps no pairs for them.
+        _world.DynamicTree.Filter = static (a, b) => JitterWorld.DefaultDynamicTreeFilter(a, b) && !AnswersQueriesOnly(a) && !AnswersQueriesOnly(b);
         _recordVelocities = _ => RecordPreStepVelocities();
         _world.PreStep += _recordVelocities;
         _collisionHandler = OnBeginCollide;
@@ -47,6 +49,15 @@ public sealed partial class PhysicsSpace : IDisposable
         var body = new PhysicsBody(this, native, motion, owner);
         native.BeginCollide += _collisionHandler;
         if (motion != BodyMotion.Static) _movingBodies.Add(body);
+        return body;
+    }
+
+    /// <summary>A kinematic body whose colliders only answer queries (see <see cref="PhysicsBody.AnswersQueriesOnly"/>).</summary>
+    public PhysicsBody CreateQueryBody(object? owner = null)
+    {
+        var native = _world.CreateRigidBody();
+        var body = new PhysicsBody(this, native, BodyMotion.Kinematic, owner) { AnswersQueriesOnly = true };
+        _movingBodies.Add(body);
         return body;
     }
 
@@ -105,6 +116,8 @@ public sealed partial class PhysicsSpace : IDisposable
         if (body.Motion == BodyMotion.Static && listed) _movingBodies.Remove(body);
         else if (body.Motion != BodyMotion.Static && !listed) _movingBodies.Add(body);
     }
+
+    private static bool AnswersQueriesOnly(IDynamicTreeProxy proxy) => proxy is ColliderShape { Body.AnswersQueriesOnly: true };
 
     private void ForgetShape(ColliderShape shape)
     {

@@ -15,8 +15,11 @@ public sealed partial class PhysicsSystem : IWorldSystem
 
     public PhysicsSpace Space { get; } = new();
 
+    private float _stepLength = PhysicsSpace.StepLength;
+
     void IWorldSystem.FixedStep(float dt)
     {
+        _stepLength = dt;
         PushPoses();
         Space.Step(dt);
         foreach (var link in _links) link.Pull();
@@ -28,7 +31,7 @@ public sealed partial class PhysicsSystem : IWorldSystem
     /// <summary>Moves bodies and triggers to objects that game code moved, and picks up layer changes.</summary>
     internal void PushPoses()
     {
-        foreach (var link in _links) link.Push();
+        foreach (var link in _links) link.Sync(_stepLength);
         foreach (var collider in _colliders)
         {
             int layer = collider.Object.Layer;
@@ -93,9 +96,11 @@ public sealed partial class PhysicsSystem : IWorldSystem
         var geometry = rigidBody is null ? local : InBodyFrame(local, collider.Transform, rigidBody.Transform);
         if (body is null)
         {
-            // A collider without a rigid body gets a static body of its own at its object's pose.
-            body = Space.CreateBody(BodyMotion.Static, collider);
-            var link = new BodyLink(body, collider.Transform, followsSolver: false, turnsWithObject: true);
+            // A collider without a rigid body gets a body of its own at its object's pose: static, or
+            // for a query-only collider one that follows its object by velocity.
+            bool follows = collider.IsQueryOnly;
+            body = follows ? Space.CreateQueryBody(collider) : Space.CreateBody(BodyMotion.Static, collider);
+            var link = new BodyLink(body, collider.Transform, followsSolver: false, turnsWithObject: true, drivesBody: follows);
             _links.Add(link);
             _staticLinks[collider] = link;
         }

@@ -68,6 +68,8 @@ public static class NpcFigure
         var hitBox = world.CreateObject("Hit Box", root);
         hitBox.Layer = ShooterLayers.Characters;
         var capsule = hitBox.AddComponent<CapsuleCollider>();
+        // It moves with the NPC every frame and must not push props or set off triggers: rays and sweeps only.
+        capsule.IsQueryOnly = true;
         capsule.Radius = 0.35f;
         capsule.Height = 1.8f;
         capsule.Center = new Vector3(0f, 0.9f, 0f);
