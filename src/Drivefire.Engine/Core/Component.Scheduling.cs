@@ -19,12 +19,31 @@ public abstract partial class Component
     public Routine StartRoutine(IEnumerator<Wait> routine, string? name = null)
     {
         ArgumentNullException.ThrowIfNull(routine);
+        ThrowIfInactive();
+        return World.Routines.Start(this, routine, name);
+    }
+
+    /// <summary>
+    /// Runs a finished routine of this component again with a new body, so a routine started over and
+    /// over makes nothing new. Only for a routine nothing else still waits on or keeps.
+    /// </summary>
+    public Routine RestartRoutine(Routine finished, IEnumerator<Wait> routine)
+    {
+        ArgumentNullException.ThrowIfNull(finished);
+        ArgumentNullException.ThrowIfNull(routine);
+        if (finished.Owner != this) throw new InvalidOperationException($"Routine \"{finished.Name}\" belongs to another component.");
+        if (finished.IsRunning) throw new InvalidOperationException($"Routine \"{finished.Name}\" is still running.");
+        ThrowIfInactive();
+        World.Routines.Restart(finished, routine);
+        return finished;
+    }
+
+    private void ThrowIfInactive()
+    {
         if (!Object.ActiveInHierarchy)
         {
             throw new InvalidOperationException($"Cannot start a routine on \"{Object.Name}\": the object is inactive.");
         }
-
-        return World.Routines.Start(this, routine, name);
     }
 
     public void StopRoutine(Routine routine)

@@ -15,10 +15,23 @@ public sealed class Routine
     public bool IsRunning { get; private set; } = true;
 
     internal Component Owner { get; }
-    internal IEnumerator<Wait> Body { get; }
+    internal IEnumerator<Wait> Body { get; private set; }
+
+    /// <summary>Whether the runner's list holds it (a finished routine stays there until the frame ends).</summary>
+    internal bool Listed { get; set; }
     internal Wait Current { get; set; }
     internal long ResumeFrame { get; set; }
     internal double ResumeTime { get; set; }
+
+    /// <summary>Runs again with a new body, as a routine just started would.</summary>
+    internal void Begin(IEnumerator<Wait> body)
+    {
+        Body = body;
+        Current = default;
+        ResumeFrame = 0;
+        ResumeTime = 0;
+        IsRunning = true;
+    }
 
     internal void Finish()
     {

@@ -10,8 +10,20 @@ internal sealed class RoutineRunner(Clock clock)
     {
         var routine = new Routine(owner, body, name);
         routines.Add(routine);
+        routine.Listed = true;
         Advance(routine);
         return routine;
+    }
+
+    /// <summary>Starts a finished routine again with a new body, at the end of the order as a new one would be.</summary>
+    public void Restart(Routine routine, IEnumerator<Wait> body)
+    {
+        // One that finished this frame still has its slot until the frame ends.
+        if (routine.Listed) routines.Remove(routine);
+        routine.Begin(body);
+        routines.Add(routine);
+        routine.Listed = true;
+        Advance(routine);
     }
 
     /// <summary>Routines waiting a frame, seconds, a condition, a routine or a load.</summary>
@@ -41,7 +53,12 @@ internal sealed class RoutineRunner(Clock clock)
         }
 
         inEndOfFrame = false;
-        routines.RemoveAll(static r => !r.IsRunning);
+        routines.RemoveAll(static r =>
+        {
+            if (r.IsRunning) return false;
+            r.Listed = false;
+            return true;
+        });
     }
 
     public void StopOwnedBy(Component owner)

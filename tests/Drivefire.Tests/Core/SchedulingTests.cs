@@ -98,6 +98,48 @@ public class SchedulingTests
         Assert.Equal(["inner:start@0", "outer:start@0", "inner:resumed@3", "outer:resumed@3"], journal);
     }
 
+    [Theory]
+    [InlineData(false)] // started again in a later frame
+    [InlineData(true)] // started again in the frame it finished, while it still has its old place
+    public void A_finished_routine_started_again_runs_at_once_and_steps_after_the_older_ones_as_a_new_one_would(bool sameFrame)
+    {
+        var probe = NewProbe();
+        var reused = probe.StartRoutine(Steps(Wait.NextFrame, "first"), "reused");
+        probe.StartRoutine(Steps(Wait.Seconds(1000f), "older"));
+        world.RunFrame(Frame);
+        if (!sameFrame)
+        {
+            world.EndFrame();
+            world.RunFrame(Frame);
+        }
+
+        var f = world.Clock.FrameCount;
+        probe.StartRoutine(Steps(Wait.NextFrame, "other"));
+        var again = probe.RestartRoutine(reused, Steps(Wait.NextFrame, "second"));
+        probe.StartRoutine(Steps(Wait.For(again), "waiter"));
+        world.EndFrame();
+        world.Step(Frame);
+        world.Step(Frame);
+
+        Assert.Same(reused, again);
+        Assert.Equal("reused", again.Name);
+        Assert.Equal(
+            ["first:start@0", "older:start@0", "first:resumed@1", $"other:start@{f}", $"second:start@{f}", $"waiter:start@{f}",
+                $"other:resumed@{f + 1}", $"second:resumed@{f + 1}", $"waiter:resumed@{f + 1}"],
+            journal);
+    }
+
+    [Fact]
+    public void Only_a_finished_routine_of_the_same_component_can_be_started_again()
+    {
+        var probe = NewProbe();
+        var running = probe.StartRoutine(Steps(Wait.Seconds(10f), "running"));
+        Assert.Throws<InvalidOperationException>(() => probe.RestartRoutine(running, Steps(Wait.NextFrame, "again")));
+        probe.StopRoutine(running);
+        Assert.Throws<InvalidOperationException>(() => NewProbe().RestartRoutine(running, Steps(Wait.NextFrame, "again")));
+        Assert.Equal(["running:start@0"], journal);
+    }
+
     [Fact]
     public void Routines_end_with_their_object_and_can_be_stopped_by_name()
     {
