@@ -13,127 +13,142 @@ public sealed partial class AI
     private const float AttackingSeconds = 2f;
     private const float AnimatorShotPause = 0.75f;
 
-    private Routine? turner;
-    private Func<bool>? turnWanted;
     private Vector3 turnPosition;
     private float turnSpeed;
     private float turnSeconds;
     private float turnStart;
     private bool turnAttacking;
     private bool turnRequested;
+    /// <summary>Chases, faces and shoots the target until it is gone, out of range or lost.</summary>
+    public IEnumerator<Wait> AttackTarget() => new AttackSteps(this);
 
-    public IEnumerator<Wait> AttackTarget()
+    /// <summary>One step of the attack from where the last left off: what to wait for before the next, or null once it is over.</summary>
+    private Wait? AttackStep(ref AttackPhase phase)
     {
-        while (true)
+        switch (phase)
         {
-            if (Time.TimeSinceSceneLoad < LevelStartWait) yield return Wait.Seconds(LevelStartWait);
-            if (target.IsGone() || (TargetAIComponent is not null && (!TargetAIComponent.Enabled || TargetAIComponent.IsGone()) && !huntPlayer))
-            {
-                timeout = 0f;
-                heardPlayer = false;
-                heardTarget = false;
-                damaged = false;
-                TargetAIComponent = null;
-                yield break;
-            }
+            case AttackPhase.Aiming:
+                phase = AttackPhase.Firing;
+                return FireShot();
+            case AttackPhase.Firing:
+                EndShot();
+                phase = AttackPhase.Looking;
+                return StepWait;
+            case AttackPhase.Looking when Time.TimeSinceSceneLoad < LevelStartWait:
+                phase = AttackPhase.Waking;
+                return Wait.Seconds(LevelStartWait);
+            default:
+                phase = AttackPhase.Looking;
+                return Look(ref phase);
+        }
+    }
 
-            float now = Now;
-            Taunt(now);
-            float distance = Vector3.Distance(myTransform.Position, target!.Position);
-            if (huntPlayer)
+    /// <summary>The attack's look at its target: chase, face, start a shot (the wait before it), or give up (null).</summary>
+    private Wait? Look(ref AttackPhase phase)
+    {
+        if (target.IsGone() || (TargetAIComponent is not null && (!TargetAIComponent.Enabled || TargetAIComponent.IsGone()) && !huntPlayer))
+        {
+            timeout = 0f;
+            heardPlayer = false;
+            heardTarget = false;
+            damaged = false;
+            TargetAIComponent = null;
+            return null;
+        }
+
+        float now = Now;
+        Taunt(now);
+        float distance = Vector3.Distance(myTransform.Position, target!.Position);
+        if (huntPlayer)
+        {
+            InitializeAnim();
+            target = playerTransform;
+            speedAmt = runSpeed;
+            if (target is not null) TravelToPoint(target.Position);
+        }
+        else
+        {
+            if (heardPlayer && (TargetIsPlayer || TargetIsLean))
             {
                 InitializeAnim();
-                target = playerTransform;
                 speedAmt = runSpeed;
-                if (target is not null) TravelToPoint(target.Position);
+                SearchTarget(lastVisibleTargetPosition);
+            }
+
+            if (heardTarget)
+            {
+                InitializeAnim();
+                speedAmt = runSpeed;
+                SearchTarget(lastVisibleTargetPosition);
+            }
+
+            if (distance > attackRangeAmt)
+            {
+                speedAmt = walkSpeed;
+                target = null;
+                return null;
+            }
+        }
+
+        if (pursueTarget && LeanTransform is { } lean) lastVisibleTargetPosition = lean.Position;
+        else if (target is not null) lastVisibleTargetPosition = AimPoint(target, targetEyeHeight);
+
+        CanSeeTarget();
+        if (targetVisible)
+        {
+            timeout = now + SearchSeconds;
+            if (distance > shootRange)
+            {
+                if (!huntPlayer) SearchTarget(lastVisibleTargetPosition);
             }
             else
             {
-                if (heardPlayer && (TargetIsPlayer || TargetIsLean))
-                {
-                    InitializeAnim();
-                    speedAmt = runSpeed;
-                    SearchTarget(lastVisibleTargetPosition);
-                }
+                if (!turning) RotateTowards(lastVisibleTargetPosition, 20f, 2f, true);
 
-                if (heardTarget)
-                {
-                    InitializeAnim();
-                    speedAmt = runSpeed;
-                    SearchTarget(lastVisibleTargetPosition);
-                }
-
-                if (distance > attackRangeAmt)
-                {
-                    speedAmt = walkSpeed;
-                    target = null;
-                    yield break;
-                }
+                speedAmt = 0f;
+                SetSpeed(0f);
+                agent.Speed = 0f;
             }
 
-            if (pursueTarget && LeanTransform is { } lean) lastVisibleTargetPosition = lean.Position;
-            else if (target is not null) lastVisibleTargetPosition = AimPoint(target, targetEyeHeight);
-
-            CanSeeTarget();
-            if (targetVisible)
+            InitializeAnim();
+            speedAmt = runSpeed;
+            var forward = myTransform.Forward;
+            var toTarget = lastVisibleTargetPosition - EyePoint;
+            toTarget.Y = 0f;
+            float angle = VectorAngle.Between(toTarget, forward);
+            if (distance < shootRange && angle < shootAngle)
             {
-                timeout = now + SearchSeconds;
-                if (distance > shootRange)
+                if (attackFinished)
                 {
-                    if (!huntPlayer) SearchTarget(lastVisibleTargetPosition);
-                }
-                else
-                {
-                    if (!turning) RotateTowards(lastVisibleTargetPosition, 20f, 2f, true);
-
-                    speedAmt = 0f;
-                    SetSpeed(0f);
-                    agent.Speed = 0f;
+                    // The shot sequence: the attack waits for it to end before it looks again.
+                    phase = AttackPhase.Aiming;
+                    return BeginShot();
                 }
 
+                Halt();
+            }
+        }
+        else if (!huntPlayer && attackFinished)
+        {
+            if (timeout > now)
+            {
                 InitializeAnim();
                 speedAmt = runSpeed;
-                var forward = myTransform.Forward;
-                var toTarget = lastVisibleTargetPosition - EyePoint;
-                toTarget.Y = 0f;
-                float angle = VectorAngle.Between(toTarget, forward);
-                if (distance < shootRange && angle < shootAngle)
-                {
-                    if (attackFinished)
-                    {
-                        // The shot sequence. The attack waits for it to end, so it runs here rather than as a routine of its own.
-                        yield return BeginShot();
-                        yield return FireShot();
-                        EndShot();
-                    }
-                    else
-                    {
-                        Halt();
-                    }
-                }
+                SetSpeed(runSpeed);
+                SearchTarget(lastVisibleTargetPosition);
             }
-            else if (!huntPlayer && attackFinished)
+            else
             {
-                if (timeout > now)
-                {
-                    InitializeAnim();
-                    speedAmt = runSpeed;
-                    SetSpeed(runSpeed);
-                    SearchTarget(lastVisibleTargetPosition);
-                }
-                else
-                {
-                    heardPlayer = false;
-                    heardTarget = false;
-                    alertTaunt = false;
-                    Halt();
-                    target = null;
-                    yield break;
-                }
+                heardPlayer = false;
+                heardTarget = false;
+                alertTaunt = false;
+                Halt();
+                target = null;
+                return null;
             }
-
-            yield return StepWait;
         }
+
+        return StepWait;
     }
 
     /// <summary>The shot sequence's start: the shooting pose, standing still, and the wait before the shot.</summary>
@@ -188,18 +203,17 @@ public sealed partial class AI
         turnRequested = true;
         SetSpeed(0f);
         agent.Stop();
-        if (turner is not { IsRunning: true }) turner = StartRoutine(Turning(), nameof(RotateTowards));
+        if (turner is not { IsRunning: true }) turner = StartTurning();
         else if (!cancelRotate) turning = true;
     }
 
     private IEnumerator<Wait> Turning()
     {
-        turnWanted ??= () => turnRequested;
         while (true)
         {
             if (!turnRequested)
             {
-                yield return Wait.Until(turnWanted);
+                yield return Wait.Until(turnWanted!);
                 continue;
             }
 

@@ -175,7 +175,7 @@ public sealed partial class AI
         CanSeeTarget();
         if ((target is not null && targetVisible) || heardPlayer || heardTarget)
         {
-            return StartRoutine(AttackTarget(), nameof(AttackTarget));
+            return StartAttack();
         }
 
         NPCRegistryComponent?.FindClosestTarget(Object, this, myTransform.Position, attackRangeAmt, factionNum);

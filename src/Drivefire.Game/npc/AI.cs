@@ -127,7 +127,8 @@ public sealed partial class AI : Component
     public bool followed;
     private float targetDistance;
     private Vector3 targetDirection;
-    private readonly List<RayHit> hits = [];
+    // Room for a sight ray through a crowd, so the list does not grow mid-fight.
+    private readonly List<RayHit> hits = new(SightHitRoom);
     private bool sightBlocked;
     public bool playerIsBehind;
     public float targetEyeHeight;
@@ -145,6 +146,8 @@ public sealed partial class AI : Component
     // controller counts them on its first frame; it is removed on its own first frame.
     private bool spawnChanceDrawn;
     private bool thinned;
+
+    private const int SightHitRoom = 32;
 
     private float Now => Time.Time;
 
@@ -178,6 +181,7 @@ public sealed partial class AI : Component
         attackRangeAmt = attackRange;
         IdlePose();
         DrawSpawnChance();
+        PrepareRoutines();
         if (!spawned)
         {
             StopAllRoutines();
