@@ -119,6 +119,7 @@ public sealed partial class PhysicsSpace
         if (proxy is not ColliderShape { Body: { } body } shape) return false;
         if ((shape.LayerBit & _filter.LayerMask) == 0 || body == _filter.SkipBody) return false;
         if (_filter.Self is { } self && IsIgnored(self, shape)) return false;
+        if (_filter.SkipBelow is { } root && shape.Owner is Collider collider && collider.Transform.IsChildOf(root)) return false;
         return !_skipPushable || !IsPushable(body, _pushMassLimit);
     }
 

@@ -31,7 +31,6 @@ public sealed class NpcWeapon : Component
 
     // Taken as the weapon is made, so the sound is synthesised while the scene is built, not on the first shot of a fight.
     private readonly AudioClip shotSound = ShotSound;
-    private readonly List<RayHit> hits = [];
     private INpc? npc;
     private AudioSource? sound;
     private int burstLeft;
@@ -127,17 +126,11 @@ public sealed class NpcWeapon : Component
         return Vector3.Normalize(Vector3.Transform(aim, Quaternion.CreateFromAxisAngle(axis, angle)));
     }
 
+    /// <summary>The nearest solid hit that is not the shooter's own (its hit boxes hold the eye); a nearest-hit query needs no list.</summary>
     private RayHit? FirstHit(Vector3 eye, Vector3 direction)
     {
-        World.Physics().Space.RayCastAll(eye, direction, range, hits, new QueryFilter(npc!.SearchMask));
-        foreach (var hit in hits)
-        {
-            if (hit.Transform is { } t && t.IsChildOf(npc.Body)) continue;
-            if (hit.Collider is { IsTrigger: true }) continue;
-            return hit;
-        }
-
-        return null;
+        var filter = new QueryFilter(npc!.SearchMask, SkipBelow: npc.Body);
+        return World.Physics().Space.RayCast(eye, direction, range, out var hit, filter) ? hit : null;
     }
 
     private void Strike(in RayHit hit, Vector3 direction, INpc shooter)
