@@ -110,6 +110,40 @@ public sealed class QueryOnlyColliderTests
         Assert.InRange(player.Transform.Position.Z, 4f - Radius - character.Radius - 0.05f, 4f - Radius - character.Radius + 0.01f);
     }
 
+    [Theory]
+    [InlineData(0.8f, 0.1f, 0.05f)] // lying down, the figure's feet a little above the floor, almost on top of the player
+    [InlineData(0.8f, 0.1f, 0f)]
+    [InlineData(1.2f, 0.3f, 0.1f)] // crouched, the figure a step higher
+    [InlineData(1.8f, 0f, 0.2f)] // standing, toe to toe
+    public void A_hit_box_walking_into_the_player_pushes_it_aside_and_never_down_through_a_thin_floor(float playerHeight, float feetAbove, float offset)
+    {
+        var floor = _world.CreateObject("upper floor");
+        floor.Transform.Position = new Vector3(0, 3.9f, 0);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(20, 0.2f, 20);
+        var player = _world.CreateObject("player");
+        player.Transform.Position = new Vector3(0, 4f + playerHeight / 2f + 0.01f, 0);
+        var character = player.AddComponent<CharacterController>();
+        character.Height = playerHeight;
+        for (int i = 0; i < 20; i++) _world.Step(Dt);
+        Assert.True(character.IsGrounded);
+
+        _npc.Transform.Position = new Vector3(-1.5f, 4f + feetAbove, 0);
+        var lowest = float.MaxValue;
+        for (int i = 0; i < 100; i++)
+        {
+            // Runs at the player and on into where it stands, as a hunter does.
+            var to = new Vector3(offset, 4f + feetAbove, 0) - _npc.Transform.Position;
+            if (to.Length() > 0.075f) _npc.Transform.Position += Vector3.Normalize(to) * 0.075f;
+            _world.Step(Dt);
+            lowest = MathF.Min(lowest, player.Transform.Position.Y - playerHeight / 2f);
+        }
+
+        Assert.True(lowest > 4f - 0.05f, $"the player's feet went down to {lowest}");
+        Assert.True(character.IsGrounded);
+        var apart = new Vector2(player.Transform.Position.X - _npc.Transform.Position.X, player.Transform.Position.Z - _npc.Transform.Position.Z).Length();
+        Assert.True(apart > Radius + character.Radius - 0.05f, $"the player still stands inside the figure, {apart} from its axis");
+    }
+
     private sealed class TriggerLog : Component, ITriggerListener
     {
         public List<Collider> Entered { get; } = new();
