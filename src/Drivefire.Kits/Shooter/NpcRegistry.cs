@@ -110,7 +110,8 @@ public sealed class NpcRegistry : Component
         float nearestDistance = float.MaxValue;
         foreach (var other in npcs)
         {
-            if (ReferenceEquals(other, ai) || other.Behaviour.IsGone() || !AreHostile(faction, other.Faction)) continue;
+            // The faction first: it passes over the caller's own side before the dearer tests.
+            if (!AreHostile(faction, other.Faction) || ReferenceEquals(other, ai) || other.Behaviour.IsGone()) continue;
             float distance = Vector3.Distance(position, other.Body.Position);
             if (distance < range && distance < nearestDistance)
             {
