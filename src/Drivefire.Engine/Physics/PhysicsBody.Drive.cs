@@ -22,9 +22,7 @@ public sealed partial class PhysicsBody
         if (_motion != BodyMotion.Kinematic || dt <= 0f) return;
         var velocity = (position - Position) / dt;
         var angular = AngularVelocityTowards(Rotation, rotation, dt);
-        bool moving = velocity != Vector3.Zero || angular != Vector3.Zero;
-        if (moving) WakeUp();
-        if (!moving && !IsAwake) return;
+        if (velocity != Vector3.Zero || angular != Vector3.Zero) WakeUp();
         Velocity = velocity;
         AngularVelocity = angular;
     }

@@ -52,11 +52,15 @@ public sealed partial class PhysicsSpace : IDisposable
         return body;
     }
 
-    /// <summary>A kinematic body whose colliders only answer queries (see <see cref="PhysicsBody.AnswersQueriesOnly"/>).</summary>
+    /// <summary>
+    /// A kinematic body whose colliders only answer queries (see <see cref="PhysicsBody.AnswersQueriesOnly"/>).
+    /// It never sleeps: a crowd that stops together would otherwise fall asleep in one step, a spike
+    /// of a millisecond for 50 hit boxes, and wake again as it moves off.
+    /// </summary>
     public PhysicsBody CreateQueryBody(object? owner = null)
     {
         var native = _world.CreateRigidBody();
-        var body = new PhysicsBody(this, native, BodyMotion.Kinematic, owner) { AnswersQueriesOnly = true };
+        var body = new PhysicsBody(this, native, BodyMotion.Kinematic, owner) { AnswersQueriesOnly = true, KeepAwake = true };
         _movingBodies.Add(body);
         return body;
     }
