@@ -170,4 +170,22 @@ public sealed class CharacterMotorTests : IDisposable
         Assert.InRange(touch.GetPoint(0).Point.Z, 1.7f, 1.8f);
         Assert.Same(motor.Capsule, reports.Single(r => r.Self.Body == wall).Other);
     }
+
+    [Theory]
+    [InlineData(0f, 0.93f, 2.6f, 0f, 0f, -1f)]
+    [InlineData(0f, 0.6f, 0f, 0f, 1f, 0f)]
+    public void A_capsule_started_inside_something_solid_is_pushed_out_of_it_the_short_way(float x, float y, float z, float outX, float outY, float outZ)
+    {
+        StaticBox(_space, new Vector3(0, 1.5f, 3f), new Vector3(20, 3, 0.5f));
+        var start = new Vector3(x, y, z);
+        var motor = Character(start);
+
+        motor.Step(Vector3.Zero, Dt);
+        _space.Step();
+
+        var moved = motor.Body.Position - start;
+        var way = new Vector3(outX, outY, outZ);
+        Assert.True(Vector3.Dot(moved, way) > 0.2f, $"moved {moved}, not out along {way}");
+        Assert.True(moved.Length() < 0.5f, $"moved {moved}: further than the way out");
+    }
 }
