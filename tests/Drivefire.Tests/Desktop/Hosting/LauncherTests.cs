@@ -113,6 +113,7 @@ public sealed class LauncherTests : IDisposable
     [InlineData("{ \"ads\": ", "Warning settings file {0} is damaged")]
     [InlineData("[1]", "Warning settings file {0} is damaged")]
     [InlineData("{ \"ads\": { \"fillRate\": \"abc\" }, \"autoplay\": null }", "Warning settings file {0}: \"ads.fillRate\" = abc")]
+    [InlineData("{ \"ads\": { \"latencyMin\": 3, \"latencyMax\": 1 } }", "Warning settings file {0}: \"ads.latencyMin\" = 3 is above \"ads.latencyMax\" = 1")]
     public void A_damaged_or_mistyped_settings_file_never_stops_the_game(string content, string warning)
     {
         var settings = Path.Combine(folder, "damaged.json");
