@@ -43,6 +43,33 @@ public sealed class OptionsMenuInLevelTests : IDisposable
         Assert.False(menu.Enabled);
     }
 
+    [Theory]
+    [InlineData("focus lost")]
+    [InlineData("pause control")]
+    public void A_pause_from_elsewhere_closes_the_open_options_menu_so_the_pause_panel_stands_alone(string how)
+    {
+        var host = Start(1, new MemoryPreferences());
+        var menu = Menu(host);
+        var game = GameManager.Instance!;
+        Tap(host, Key.Tab);
+        Assert.True(menu.Enabled);
+
+        if (how == "focus lost")
+        {
+            host.World.Input.SetWindowFocused(false);
+            host.Step();
+        }
+        else
+        {
+            game.Pause();
+        }
+
+        host.Step();
+        Assert.True(game.pausePanel.ActiveInHierarchy);
+        Assert.False(menu.Enabled);
+        Assert.False(host.World.FindComponent<PlayerVitals>()!.menuDisplayed);
+    }
+
     [Fact]
     public void The_footer_names_the_options_menu_keys_while_it_is_open_and_the_pause_panel_names_resume()
     {
