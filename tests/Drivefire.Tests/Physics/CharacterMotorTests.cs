@@ -168,6 +168,8 @@ public sealed class CharacterMotorTests : IDisposable
         Assert.Same(motor.Capsule, touch.Self);
         Assert.InRange(touch.RelativeSpeed, 2.5f, 3.1f);
         Assert.InRange(touch.GetPoint(0).Point.Z, 1.7f, 1.8f);
+        // From the wall towards the walker, like the solver's reports.
+        Assert.True(touch.GetPoint(0).Normal.Z < -0.9f, $"normal {touch.GetPoint(0).Normal}");
         Assert.Same(motor.Capsule, reports.Single(r => r.Self.Body == wall).Other);
     }
 
