@@ -78,7 +78,8 @@ public sealed partial class GameManager : Component
         fps = World.FindComponent<PlayerVitals>();
         if (fps is not null)
         {
-            fps.menuKeyMayOpen = () => !OwnPanelShown;
+            // The pause panel moves its focus with Tab, the options menu's own key.
+            fps.menuKeyMayOpen = () => !OwnPanelShown && !pausePanel.ActiveInHierarchy;
         }
         CarHitPoints = FullCarHitPoints;
         Player = World.FindWithTag(Tags.Player)!;
@@ -127,7 +128,13 @@ public sealed partial class GameManager : Component
         var hitPoints = Kind == LevelKind.Driving ? CarHitPoints : fps?.HitPoints ?? 0f;
         HealthBar.Size = new Vector2(hitPoints * HealthBarUnitsPerHitPoint, HealthBarHeight);
 
-        if ((World.Input.WentDown(InputAction.Pause) || LostFocusWhilePlaying) && !OwnPanelShown)
+        // The options menu in front takes the pause key as its close key; the next press pauses.
+        bool pausePressed = World.Input.WentDown(InputAction.Pause);
+        if (pausePressed && fps is { menuDisplayed: true })
+        {
+            fps.CloseMenu();
+        }
+        else if ((pausePressed || LostFocusWhilePlaying) && !OwnPanelShown)
         {
             Pause();
         }
