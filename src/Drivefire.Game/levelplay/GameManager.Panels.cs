@@ -15,8 +15,6 @@ public sealed partial class GameManager
     /// <summary>Escape/back runs this again while paused, ad request included; it never resumes.</summary>
     public void Pause()
     {
-        // The pause panel takes the place of an open options menu (the window lost focus, the HUD's pause control).
-        fps?.CloseMenu();
         gamePanel.SetActive(false);
         pausePanel.SetActive(true);
         Mute();

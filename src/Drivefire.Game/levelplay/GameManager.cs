@@ -128,13 +128,7 @@ public sealed partial class GameManager : Component
         var hitPoints = Kind == LevelKind.Driving ? CarHitPoints : fps?.HitPoints ?? 0f;
         HealthBar.Size = new Vector2(hitPoints * HealthBarUnitsPerHitPoint, HealthBarHeight);
 
-        // The options menu in front takes the pause key as its close key; the next press pauses.
-        bool pausePressed = World.Input.WentDown(InputAction.Pause);
-        if (pausePressed && fps is { menuDisplayed: true })
-        {
-            fps.CloseMenu();
-        }
-        else if ((pausePressed || LostFocusWhilePlaying) && !OwnPanelShown)
+        if ((World.Input.WentDown(InputAction.Pause) || LostFocusWhilePlaying) && !OwnPanelShown)
         {
             Pause();
         }

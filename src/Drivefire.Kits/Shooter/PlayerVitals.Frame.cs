@@ -60,12 +60,6 @@ public sealed partial class PlayerVitals
         CheckDefeat();
     }
 
-    /// <summary>Shuts the options menu as its own key would, for another key that closes it (the pause key); nothing when it is shut.</summary>
-    public void CloseMenu()
-    {
-        if (menuDisplayed) ToggleMenu();
-    }
-
     /// <summary>Opens or closes the options menu, freezing the game while it is open; a menu that does not want the key keeps it shut.</summary>
     private void ToggleMenu()
     {
