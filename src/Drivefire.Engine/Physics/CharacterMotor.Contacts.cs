@@ -21,24 +21,12 @@ internal sealed partial class CharacterMotor
             {
                 if (!Blocks(proxy, out var shape)) continue;
                 if (!Penetration(shape, c, Settings.Radius, out _, out var normal, out float depth) || depth <= 0f) continue;
-                if (normal.Y < 0f && shape.Body!.Motion != BodyMotion.Static) normal = Sideways(normal, c, shape.Body.Position);
                 c += normal * (depth + Settings.SkinWidth);
                 moved = true;
             }
             if (!moved) break;
         }
         return c;
-    }
-
-    /// <summary>
-    /// Something that moves into the character (a figure walking into it from above its middle) pushes it
-    /// aside, never down: a push down could carry it through the floor it stands on.
-    /// </summary>
-    private static Vector3 Sideways(Vector3 normal, Vector3 c, Vector3 obstacle)
-    {
-        var side = new Vector3(normal.X, 0f, normal.Z);
-        if (side.LengthSquared() < 0.01f) side = new Vector3(c.X - obstacle.X, 0f, c.Z - obstacle.Z);
-        return side.LengthSquared() > 1e-8f ? Vector3.Normalize(side) : Vector3.UnitX;
     }
 
     /// <summary>Everything within a contact gap of the capsule, light props included: these are the touches of this step.</summary>

@@ -115,7 +115,7 @@ public sealed class QueryOnlyColliderTests
     [InlineData(0.8f, 0.1f, 0f)]
     [InlineData(1.2f, 0.3f, 0.1f)] // crouched, the figure a step higher
     [InlineData(1.8f, 0f, 0.2f)] // standing, toe to toe
-    public void A_hit_box_walking_into_the_player_pushes_it_aside_and_never_down_through_a_thin_floor(float playerHeight, float feetAbove, float offset)
+    public void A_hit_box_walking_into_the_player_never_pushes_it_through_a_thin_floor(float playerHeight, float feetAbove, float offset)
     {
         var floor = _world.CreateObject("upper floor");
         floor.Transform.Position = new Vector3(0, 3.9f, 0);
