@@ -8,8 +8,8 @@ namespace Drivefire.Desktop.Rendering;
 /// <summary>
 /// Draws the world: static primitives merged into chunks when a scene loads, moving ones submitted
 /// each frame and drawn instanced, one draw call per primitive kind; both culled against the view.
-/// A frame is the sky, the lit world, then a sun's shadow map for a later frame (see
-/// <see cref="ShadowMap"/>); overlays go after <see cref="DrawWorld"/>.
+/// A frame is the opaque world, the sky where it left gaps, what is translucent, then a sun's
+/// shadow map for a later frame (see <see cref="ShadowMap"/>); overlays go after <see cref="DrawWorld"/>.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -120,8 +120,8 @@ internal sealed class SceneRenderer : IDisposable
         stats.InstancesDrawn++;
     }
 
-    /// <summary>Draws the shadow map, the sky and everything submitted; call between BeginDrawing and EndDrawing.</summary>
-    public void DrawWorld()
+    /// <summary>Clears the view to the sky's horizon colour (drawing the first shadow map if there is none yet); call between BeginDrawing and EndDrawing.</summary>
+    public void ClearView()
     {
         ViewCamera = new Camera3D(
             HandedMirror.Point(camera.Position),
@@ -134,7 +134,12 @@ internal sealed class SceneRenderer : IDisposable
             DrawShadowMap(shadows);
         }
 
-        SkyPainter.Draw(camera, light, ViewCamera);
+        SkyPainter.Clear(light);
+    }
+
+    /// <summary>Draws everything submitted, then the shadow map for a later frame; call after <see cref="ClearView"/>.</summary>
+    public void DrawWorld()
+    {
         var sunViewProjection = shadows?.ViewProjection ?? Matrix4x4.Identity;
         foreach (var shader in shaders.Lit)
         {
@@ -144,13 +149,19 @@ internal sealed class SceneRenderer : IDisposable
 
         shadows?.Bind();
 
+        DepthBands.UseWorld();
         Rlgl.SetClipPlanes(camera.Near, camera.DrawDistance);
         Raylib.BeginMode3D(ViewCamera);
-        DrawChunks(translucentPass: false);
-        DrawInstances(opaque, instanceMeshes, shaders.InstancedMaterial);
-        DrawChunks(translucentPass: true);
-        DrawInstances(translucent, instanceMeshes, shaders.InstancedMaterial);
+        DrawOpaque();
         Raylib.EndMode3D();
+
+        // The sky goes behind what is opaque, and under what is not, which blends over it.
+        SkyPainter.Draw(camera, light, ViewCamera);
+        Rlgl.SetClipPlanes(camera.Near, camera.DrawDistance);
+        Raylib.BeginMode3D(ViewCamera);
+        DrawTranslucent();
+        Raylib.EndMode3D();
+        DepthBands.UseWhole();
         if (shadows is not null)
         {
             ShadowMap.Unbind();
@@ -202,7 +213,29 @@ internal sealed class SceneRenderer : IDisposable
         return view.Position + ahead;
     }
 
-    private void DrawChunks(bool translucentPass)
+    /// <summary>
+    /// Near to far, so the depth test rejects hidden fragments before they are shaded: what stands
+    /// on the ground, then the moving primitives, then ground and paint (the chunks that cast
+    /// nothing). The camera is inside the ground's box, so by distance alone the ground would come
+    /// first and be shaded in full behind every wall, car and figure.
+    /// </summary>
+    private void DrawOpaque()
+    {
+        CollectChunks(translucentPass: false);
+        visibleChunks.Sort();
+        var next = DrawSortedChunks(0, stopAtGround: true);
+        DrawInstances(opaque, instanceMeshes, shaders.InstancedMaterial);
+        DrawSortedChunks(next, stopAtGround: false);
+    }
+
+    private void DrawTranslucent()
+    {
+        CollectChunks(translucentPass: true);
+        DrawSortedChunks(0, stopAtGround: false);
+        DrawInstances(translucent, instanceMeshes, shaders.InstancedMaterial);
+    }
+
+    private void CollectChunks(bool translucentPass)
     {
         visibleChunks.Clear();
         for (var i = 0; i < chunks.Count; i++)
@@ -220,24 +253,28 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            // Ground and paint (the chunks that cast nothing) go after what stands on them: the
-            // camera is inside the ground's box, so by distance alone it would come first and be
-            // shaded in full behind every wall.
             visibleChunks.Add(i, casts ? distance : distance + camera.DrawDistance);
         }
+    }
 
-        if (!translucentPass)
+    /// <summary>Draws the collected chunks from <paramref name="first"/> on, up to the first ground chunk if asked; returns where it stopped.</summary>
+    private int DrawSortedChunks(int first, bool stopAtGround)
+    {
+        var i = first;
+        for (; i < visibleChunks.Count; i++)
         {
-            visibleChunks.Sort();
-        }
+            var (mesh, _, _, surface, casts) = chunks[visibleChunks[i]];
+            if (stopAtGround && !casts)
+            {
+                break;
+            }
 
-        for (var i = 0; i < visibleChunks.Count; i++)
-        {
-            var (mesh, _, _, surface, _) = chunks[visibleChunks[i]];
             Raylib.DrawMesh(mesh, shaders.StaticMaterial(surface), Matrix4x4.Identity);
             stats.ChunksDrawn++;
             stats.DrawCalls++;
         }
+
+        return i;
     }
 
     private void DrawInstances(InstanceGroup[] groups, Mesh[] meshes, Material material)

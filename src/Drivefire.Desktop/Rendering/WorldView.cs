@@ -44,18 +44,27 @@ internal sealed class WorldView : IDisposable
         var view = WorldDrawCollector.ViewOf(camera);
         renderer.BeginFrame(view, aspect, world.Clock.Time);
         collector.Collect(world, camera);
+        renderer.ClearView();
+        var holdsWeapon = viewModel.Prepare(world, view);
+        if (holdsWeapon)
+        {
+            viewModel.DrawDepth();
+        }
+
         renderer.DrawWorld();
 
         // The world ends here; what follows is drawn over it (labels, the debug shapes, then the weapon in hand and the combat overlay).
         labels.Draw(world, view, renderer.ViewCamera);
         if (Debug.Visible)
         {
+            DepthBands.UseWorld();
             Raylib.BeginMode3D(renderer.ViewCamera);
             Debug.DrawShapes(world, camera.CullingMask);
             Raylib.EndMode3D();
+            DepthBands.UseWhole();
         }
 
-        DrawFirstPerson(world, view, camera.FieldOfView);
+        DrawFirstPerson(world, holdsWeapon, camera.FieldOfView);
     }
 
     /// <summary>For benchmarks: wait for the rasteriser around the first-person passes and time them.</summary>
@@ -72,22 +81,30 @@ internal sealed class WorldView : IDisposable
         renderer.Dispose();
     }
 
-    private void DrawFirstPerson(World world, in RenderCamera eye, float fieldOfView)
+    private void DrawFirstPerson(World world, bool holdsWeapon, float fieldOfView)
     {
         if (!MeasureFirstPerson)
         {
-            viewModel.Draw(world, eye);
-            combat.Draw(world, fieldOfView);
+            DrawWeaponAndCombat(world, holdsWeapon, fieldOfView);
             return;
         }
 
         Rlgl.DrawRenderBatchActive();
         GlCalls.Finish();
         var start = Stopwatch.GetTimestamp();
-        viewModel.Draw(world, eye);
-        combat.Draw(world, fieldOfView);
+        DrawWeaponAndCombat(world, holdsWeapon, fieldOfView);
         Rlgl.DrawRenderBatchActive();
         GlCalls.Finish();
         FirstPersonMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private void DrawWeaponAndCombat(World world, bool holdsWeapon, float fieldOfView)
+    {
+        if (holdsWeapon)
+        {
+            viewModel.Draw(world.Clock.Time);
+        }
+
+        combat.Draw(world, fieldOfView);
     }
 }
