@@ -11,7 +11,7 @@ namespace Drivefire.Desktop.Rendering;
 /// A frame is the opaque world, the sky where it left gaps, what is translucent, then a sun's
 /// shadow map for a later frame (see <see cref="ShadowMap"/>); overlays go after <see cref="DrawWorld"/>.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDrawSink, IDisposable
 {
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
@@ -27,8 +27,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceGroup[] opaque = new InstanceGroup[ShapeCount];
     private readonly InstanceGroup[] translucent = new InstanceGroup[ShapeCount];
 
-    // Out of view but near enough to throw a shadow into it: drawn in the sun's pass only.
-    private readonly InstanceGroup[] shadowOnly = new InstanceGroup[ShapeCount];
+    // Seen but throwing no shadow.
+    private readonly InstanceGroup[] unshadowed = new InstanceGroup[ShapeCount];
+
+    // Out of view but near enough to throw a shadow into it, or shadow-only: drawn in the sun's pass only.
+    private readonly InstanceGroup[] sunOnly = new InstanceGroup[ShapeCount];
     private Vector3 shadowFocus;
     private readonly List<(Mesh Mesh, Aabb Bounds, bool IsTranslucent, SurfaceKind Surface, bool CastsShadow)> chunks = [];
     private readonly NearFirstOrder visibleChunks = new();
@@ -59,7 +62,8 @@ internal sealed class SceneRenderer : IDisposable
             depthMeshes[(int)shape] = GpuMesh.Upload(PrimitiveGeometry.Build(shape));
             opaque[(int)shape] = new InstanceGroup();
             translucent[(int)shape] = new InstanceGroup();
-            shadowOnly[(int)shape] = new InstanceGroup();
+            unshadowed[(int)shape] = new InstanceGroup();
+            sunOnly[(int)shape] = new InstanceGroup();
         }
     }
 
@@ -94,30 +98,36 @@ internal sealed class SceneRenderer : IDisposable
         {
             opaque[i].Clear();
             translucent[i].Clear();
-            shadowOnly[i].Clear();
+            unshadowed[i].Clear();
+            sunOnly[i].Clear();
         }
 
         shadowFocus = ShadowFocus(view);
     }
 
-    /// <summary>Queues a moving primitive for this frame unless the camera cannot see it.</summary>
+    /// <summary>Queues a moving primitive for this frame's view, the sun's pass, both or neither.</summary>
     public void Submit(in DrawItem item)
     {
         var bounds = Aabb.Transformed(PrimitiveGeometry.HalfSize(item.Shape), item.World);
-        if (!frustum.Intersects(bounds))
+        var inView = frustum.Intersects(bounds);
+        var nearSun = !inView && shadows is not null && bounds.DistanceTo(shadowFocus) < ShadowMap.Extent * 0.75f;
+        var route = DrawRouting.For(item.Casting, item.IsTranslucent, inView, nearSun, shadows is not null);
+        var groups = route switch
+        {
+            DrawRoute.ViewAndSun => opaque,
+            DrawRoute.ViewOnly => item.IsTranslucent ? translucent : unshadowed,
+            DrawRoute.SunOnly => sunOnly,
+            _ => null,
+        };
+        groups?[(int)item.Shape].Add(item.World, item.Color);
+        if (route is DrawRoute.ViewAndSun or DrawRoute.ViewOnly)
+        {
+            stats.InstancesDrawn++;
+        }
+        else
         {
             stats.InstancesCulled++;
-            if (shadows is not null && !item.IsTranslucent && bounds.DistanceTo(shadowFocus) < ShadowMap.Extent * 0.75f)
-            {
-                shadowOnly[(int)item.Shape].Add(item.World, item.Color);
-            }
-
-            return;
         }
-
-        var groups = item.IsTranslucent ? translucent : opaque;
-        groups[(int)item.Shape].Add(item.World, item.Color);
-        stats.InstancesDrawn++;
     }
 
     /// <summary>Clears the view to the sky's horizon colour (drawing the first shadow map if there is none yet); call between BeginDrawing and EndDrawing.</summary>
@@ -201,7 +211,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawInstances(opaque, depthMeshes, shaders.InstancedDepthMaterial);
-        DrawInstances(shadowOnly, depthMeshes, shaders.InstancedDepthMaterial);
+        DrawInstances(sunOnly, depthMeshes, shaders.InstancedDepthMaterial);
         ShadowMap.End();
     }
 
@@ -225,6 +235,7 @@ internal sealed class SceneRenderer : IDisposable
         visibleChunks.Sort();
         var next = DrawSortedChunks(0, stopAtGround: true);
         DrawInstances(opaque, instanceMeshes, shaders.InstancedMaterial);
+        DrawInstances(unshadowed, instanceMeshes, shaders.InstancedMaterial);
         DrawSortedChunks(next, stopAtGround: false);
     }
 
