@@ -15,6 +15,9 @@ internal sealed class SceneRenderer : IDrawSink, IDisposable
 {
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
+    // Surfaces look the map up a little off themselves, along their normal.
+    private static readonly float ReceiveMargin = ShadowMap.NormalOffset * 2f;
+
     private readonly SurfaceTextures textures = new();
     private readonly ShadowMap? shadows;
     private readonly WorldShaders shaders;
@@ -24,15 +27,16 @@ internal sealed class SceneRenderer : IDrawSink, IDisposable
     // The sun's pass has meshes of its own: instancing leaves its attributes switched on in a mesh
     // at the places its shader gave them, and the depth shader's places are not the lit shader's.
     private readonly Mesh[] depthMeshes = new Mesh[ShapeCount];
-    private readonly InstanceGroup[] opaque = new InstanceGroup[ShapeCount];
+    // Seen and opaque: inside the sampled shadow map, or outside it (drawn without the look-up).
+    private readonly InstanceGroup[] shadowed = new InstanceGroup[ShapeCount];
+    private readonly InstanceGroup[] unshadowed = new InstanceGroup[ShapeCount];
     private readonly InstanceGroup[] translucent = new InstanceGroup[ShapeCount];
 
-    // Seen but throwing no shadow.
-    private readonly InstanceGroup[] unshadowed = new InstanceGroup[ShapeCount];
-
-    // Out of view but near enough to throw a shadow into it, or shadow-only: drawn in the sun's pass only.
-    private readonly InstanceGroup[] sunOnly = new InstanceGroup[ShapeCount];
+    // Whatever casts into the map drawn this frame, seen or not.
+    private readonly InstanceGroup[] casters = new InstanceGroup[ShapeCount];
     private Vector3 shadowFocus;
+    private SunBox castingBox;
+    private SunBox? receivingBox;
     private readonly List<(Mesh Mesh, Aabb Bounds, bool IsTranslucent, SurfaceKind Surface, bool CastsShadow)> chunks = [];
     private readonly NearFirstOrder visibleChunks = new();
     private RenderCamera camera;
@@ -60,10 +64,10 @@ internal sealed class SceneRenderer : IDrawSink, IDisposable
             // Instancing leaves its attributes switched on in the mesh, so these meshes are never drawn any other way.
             instanceMeshes[(int)shape] = GpuMesh.Upload(PrimitiveGeometry.Build(shape));
             depthMeshes[(int)shape] = GpuMesh.Upload(PrimitiveGeometry.Build(shape));
-            opaque[(int)shape] = new InstanceGroup();
-            translucent[(int)shape] = new InstanceGroup();
+            shadowed[(int)shape] = new InstanceGroup();
             unshadowed[(int)shape] = new InstanceGroup();
-            sunOnly[(int)shape] = new InstanceGroup();
+            translucent[(int)shape] = new InstanceGroup();
+            casters[(int)shape] = new InstanceGroup();
         }
     }
 
@@ -96,37 +100,37 @@ internal sealed class SceneRenderer : IDrawSink, IDisposable
         stats = default;
         for (var i = 0; i < ShapeCount; i++)
         {
-            opaque[i].Clear();
-            translucent[i].Clear();
+            shadowed[i].Clear();
             unshadowed[i].Clear();
-            sunOnly[i].Clear();
+            translucent[i].Clear();
+            casters[i].Clear();
         }
 
         shadowFocus = ShadowFocus(view);
+        castingBox = ShadowMap.BoxAround(HandedMirror.Point(shadowFocus), light.SunDirection);
+        receivingBox = shadows is { HasMap: true } ? shadows.SampledBox : null;
     }
 
     /// <summary>Queues a moving primitive for this frame's view, the sun's pass, both or neither.</summary>
     public void Submit(in DrawItem item)
     {
         var bounds = Aabb.Transformed(PrimitiveGeometry.HalfSize(item.Shape), item.World);
-        var inView = frustum.Intersects(bounds);
-        var nearSun = !inView && shadows is not null && bounds.DistanceTo(shadowFocus) < ShadowMap.Extent * 0.75f;
-        var route = DrawRouting.For(item.Casting, item.IsTranslucent, inView, nearSun, shadows is not null);
-        var groups = route switch
+        var inSunBox = shadows is not null && castingBox.Overlaps(bounds);
+        var route = DrawRouting.For(item.Casting, item.IsTranslucent, frustum.Intersects(bounds), inSunBox, shadows is not null);
+        if ((route & DrawRoute.View) != 0)
         {
-            DrawRoute.ViewAndSun => opaque,
-            DrawRoute.ViewOnly => item.IsTranslucent ? translucent : unshadowed,
-            DrawRoute.SunOnly => sunOnly,
-            _ => null,
-        };
-        groups?[(int)item.Shape].Add(item.World, item.Color);
-        if (route is DrawRoute.ViewAndSun or DrawRoute.ViewOnly)
-        {
+            var groups = item.IsTranslucent ? translucent : Receives(bounds) ? shadowed : unshadowed;
+            groups[(int)item.Shape].Add(item.World, item.Color);
             stats.InstancesDrawn++;
         }
         else
         {
             stats.InstancesCulled++;
+        }
+
+        if ((route & DrawRoute.Sun) != 0)
+        {
+            casters[(int)item.Shape].Add(item.World, item.Color);
         }
     }
 
@@ -201,7 +205,7 @@ internal sealed class SceneRenderer : IDrawSink, IDisposable
         map.Begin(HandedMirror.Point(focus), light.SunDirection);
         foreach (var (mesh, bounds, isTranslucent, _, casts) in chunks)
         {
-            if (isTranslucent || !casts || bounds.DistanceTo(focus) > ShadowMap.Extent * 0.75f)
+            if (isTranslucent || !casts || !castingBox.Overlaps(bounds))
             {
                 continue;
             }
@@ -210,10 +214,15 @@ internal sealed class SceneRenderer : IDrawSink, IDisposable
             stats.DrawCalls++;
         }
 
-        DrawInstances(opaque, depthMeshes, shaders.InstancedDepthMaterial);
-        DrawInstances(sunOnly, depthMeshes, shaders.InstancedDepthMaterial);
+        DrawInstances(casters, depthMeshes, shaders.InstancedDepthMaterial);
         ShadowMap.End();
     }
+
+    /// <summary>
+    /// Whether the map sampled now reaches a box, so it needs the shadow look-up: outside, the
+    /// look-up finds nothing and the light is the same without it. Before the first map, everything does.
+    /// </summary>
+    private bool Receives(in Aabb bounds) => receivingBox is not { } box || box.Overlaps(bounds, ReceiveMargin);
 
     /// <summary>The middle of the sun's square: the ground a little ahead of the view, where shadows matter most.</summary>
     private static Vector3 ShadowFocus(in RenderCamera view)
@@ -234,8 +243,8 @@ internal sealed class SceneRenderer : IDrawSink, IDisposable
         CollectChunks(translucentPass: false);
         visibleChunks.Sort();
         var next = DrawSortedChunks(0, stopAtGround: true);
-        DrawInstances(opaque, instanceMeshes, shaders.InstancedMaterial);
-        DrawInstances(unshadowed, instanceMeshes, shaders.InstancedMaterial);
+        DrawInstances(shadowed, instanceMeshes, shaders.InstancedMaterial);
+        DrawInstances(unshadowed, instanceMeshes, shaders.UnshadowedInstancedMaterial);
         DrawSortedChunks(next, stopAtGround: false);
     }
 
@@ -274,13 +283,13 @@ internal sealed class SceneRenderer : IDrawSink, IDisposable
         var i = first;
         for (; i < visibleChunks.Count; i++)
         {
-            var (mesh, _, _, surface, casts) = chunks[visibleChunks[i]];
+            var (mesh, bounds, _, surface, casts) = chunks[visibleChunks[i]];
             if (stopAtGround && !casts)
             {
                 break;
             }
 
-            Raylib.DrawMesh(mesh, shaders.StaticMaterial(surface), Matrix4x4.Identity);
+            Raylib.DrawMesh(mesh, shaders.StaticMaterial(surface, Receives(bounds)), Matrix4x4.Identity);
             stats.ChunksDrawn++;
             stats.DrawCalls++;
         }

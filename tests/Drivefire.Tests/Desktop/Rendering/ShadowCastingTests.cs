@@ -8,22 +8,23 @@ namespace Drivefire.Tests.Desktop.Rendering;
 public sealed class ShadowCastingTests
 {
     [Theory]
-    // casting, translucent, in view, near the sun's square, shadows on -> passes
-    [InlineData(ShadowCasting.On, false, true, false, true, "ViewAndSun")]
-    [InlineData(ShadowCasting.On, false, false, true, true, "SunOnly")]
+    // casting, translucent, in view, reaching into the sun's box, shadows on -> passes
+    [InlineData(ShadowCasting.On, false, true, true, true, "View, Sun")]
+    [InlineData(ShadowCasting.On, false, true, false, true, "View")]
+    [InlineData(ShadowCasting.On, false, false, true, true, "Sun")]
     [InlineData(ShadowCasting.On, false, false, false, true, "Skip")]
-    [InlineData(ShadowCasting.On, true, true, false, true, "ViewOnly")]
-    [InlineData(ShadowCasting.On, false, true, false, false, "ViewOnly")]
-    [InlineData(ShadowCasting.Off, false, true, false, true, "ViewOnly")]
+    [InlineData(ShadowCasting.On, true, true, true, true, "View")]
+    [InlineData(ShadowCasting.On, false, true, true, false, "View")]
+    [InlineData(ShadowCasting.Off, false, true, true, true, "View")]
     [InlineData(ShadowCasting.Off, false, false, true, true, "Skip")]
-    [InlineData(ShadowCasting.ShadowsOnly, false, true, false, true, "SunOnly")]
-    [InlineData(ShadowCasting.ShadowsOnly, false, false, true, true, "SunOnly")]
-    [InlineData(ShadowCasting.ShadowsOnly, false, false, false, true, "Skip")]
-    [InlineData(ShadowCasting.ShadowsOnly, false, true, false, false, "Skip")]
-    [InlineData(ShadowCasting.ShadowsOnly, true, true, false, true, "Skip")]
-    public void A_primitive_is_drawn_in_the_passes_its_casting_asks_for(ShadowCasting casting, bool translucent, bool inView, bool nearSun, bool shadowsOn, string passes)
+    [InlineData(ShadowCasting.ShadowsOnly, false, true, true, true, "Sun")]
+    [InlineData(ShadowCasting.ShadowsOnly, false, false, true, true, "Sun")]
+    [InlineData(ShadowCasting.ShadowsOnly, false, true, false, true, "Skip")]
+    [InlineData(ShadowCasting.ShadowsOnly, false, true, true, false, "Skip")]
+    [InlineData(ShadowCasting.ShadowsOnly, true, true, true, true, "Skip")]
+    public void A_primitive_is_drawn_in_the_passes_its_casting_asks_for(ShadowCasting casting, bool translucent, bool inView, bool inSunBox, bool shadowsOn, string passes)
     {
-        Assert.Equal(passes, DrawRouting.For(casting, translucent, inView, nearSun, shadowsOn).ToString());
+        Assert.Equal(passes, DrawRouting.For(casting, translucent, inView, inSunBox, shadowsOn).ToString());
     }
 
     [Fact]
@@ -47,7 +48,7 @@ public sealed class ShadowCastingTests
         Assert.All(sink.Submitted, item =>
         {
             Assert.Equal(ShadowCasting.ShadowsOnly, item.Casting);
-            Assert.Equal(DrawRoute.SunOnly, DrawRouting.For(item.Casting, item.IsTranslucent, inView: true, nearSun: true, shadowsOn: true));
+            Assert.Equal(DrawRoute.Sun, DrawRouting.For(item.Casting, item.IsTranslucent, inView: true, inSunBox: true, shadowsOn: true));
         });
     }
 
