@@ -48,13 +48,13 @@ internal sealed class WorldView : IDisposable
         var holdsWeapon = viewModel.Prepare(world, view);
         if (holdsWeapon)
         {
-            viewModel.DrawDepth();
+            viewModel.DrawOpaque(world.Clock.Time);
         }
 
         renderer.DrawWorld();
 
         // The world ends here; what follows is drawn over it (labels, the debug shapes, then the weapon in hand and the combat overlay).
-        labels.Draw(world, view, renderer.ViewCamera);
+        var labelled = labels.Draw(world, view, renderer.ViewCamera);
         if (Debug.Visible)
         {
             DepthBands.UseWorld();
@@ -64,7 +64,7 @@ internal sealed class WorldView : IDisposable
             DepthBands.UseWhole();
         }
 
-        DrawFirstPerson(world, holdsWeapon, camera.FieldOfView);
+        DrawFirstPerson(world, holdsWeapon, labelled, camera.FieldOfView);
     }
 
     /// <summary>For benchmarks: wait for the rasteriser around the first-person passes and time them.</summary>
@@ -81,28 +81,29 @@ internal sealed class WorldView : IDisposable
         renderer.Dispose();
     }
 
-    private void DrawFirstPerson(World world, bool holdsWeapon, float fieldOfView)
+    private void DrawFirstPerson(World world, bool holdsWeapon, bool labelled, float fieldOfView)
     {
         if (!MeasureFirstPerson)
         {
-            DrawWeaponAndCombat(world, holdsWeapon, fieldOfView);
+            DrawWeaponAndCombat(world, holdsWeapon, labelled, fieldOfView);
             return;
         }
 
         Rlgl.DrawRenderBatchActive();
         GlCalls.Finish();
         var start = Stopwatch.GetTimestamp();
-        DrawWeaponAndCombat(world, holdsWeapon, fieldOfView);
+        DrawWeaponAndCombat(world, holdsWeapon, labelled, fieldOfView);
         Rlgl.DrawRenderBatchActive();
         GlCalls.Finish();
         FirstPersonMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    private void DrawWeaponAndCombat(World world, bool holdsWeapon, float fieldOfView)
+    /// <summary>The weapon's opaque parts are already in, but a label drawn since may lie over them: then they go in again.</summary>
+    private void DrawWeaponAndCombat(World world, bool holdsWeapon, bool labelled, float fieldOfView)
     {
         if (holdsWeapon)
         {
-            viewModel.Draw(world.Clock.Time);
+            viewModel.DrawOver(overOverlays: labelled);
         }
 
         combat.Draw(world, fieldOfView);

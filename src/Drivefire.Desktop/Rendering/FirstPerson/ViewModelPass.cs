@@ -10,8 +10,8 @@ namespace Drivefire.Desktop.Rendering;
 /// The weapon in hand, drawn from the same eye as the world but with its own projection (a fixed
 /// field of view and a near plane a centimetre away) in its own band of the depth buffer (see
 /// <see cref="DepthBands"/>): it keeps its size while the view zooms and never sinks into a wall
-/// the player stands against. Its depth goes in before the world, so nothing behind it is shaded;
-/// its colour after the world's overlays, which it covers.
+/// the player stands against. Its opaque parts go in before the world, so nothing behind them is
+/// shaded; its translucent parts after the world, over which they blend.
 /// </summary>
 internal sealed class ViewModelPass : IDisposable
 {
@@ -66,21 +66,18 @@ internal sealed class ViewModelPass : IDisposable
         return Collect(model.Parts);
     }
 
-    /// <summary>The opaque parts' depth only, after the clear and before the world; call after a true <see cref="Prepare"/>.</summary>
-    public void DrawDepth()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        Draw(opaque, null);
-        Rlgl.ColorMask(true, true, true, true);
-    }
-
-    /// <summary>The weapon's colour, after the world and its overlays; call after a true <see cref="Prepare"/>.</summary>
-    public void Draw(float seconds)
+    /// <summary>The opaque parts, after the clear and before the world; call after a true <see cref="Prepare"/>.</summary>
+    public void DrawOpaque(float seconds)
     {
         shader.SetFrame(view, FrameLight.From(view.SkyLight, view.Sky), seconds);
-        Draw(opaque, translucent);
+        Draw(opaque, null);
     }
+
+    /// <summary>
+    /// After the world and its overlays: the translucent parts, which blend over the world, and the
+    /// opaque ones again when <paramref name="overOverlays"/> (an overlay drawn since may cover them).
+    /// </summary>
+    public void DrawOver(bool overOverlays) => Draw(overOverlays ? opaque : null, translucent);
 
     public void Dispose()
     {
@@ -118,7 +115,7 @@ internal sealed class ViewModelPass : IDisposable
     }
 
     /// <summary>In the weapon's own depth band and projection; the whole range is restored after.</summary>
-    private void Draw(InstanceGroup[] first, InstanceGroup[]? second)
+    private void Draw(InstanceGroup[]? first, InstanceGroup[]? second)
     {
         DepthBands.UseFirstPerson();
         Rlgl.SetClipPlanes(Near, Far);
@@ -128,10 +125,12 @@ internal sealed class ViewModelPass : IDisposable
             HandedMirror.Point(view.Up),
             FieldOfView,
             CameraProjection.Perspective));
-        DrawGroups(first);
-        if (second is not null)
+        foreach (var groups in (ReadOnlySpan<InstanceGroup[]?>)[first, second])
         {
-            DrawGroups(second);
+            if (groups is not null)
+            {
+                DrawGroups(groups);
+            }
         }
 
         Raylib.EndMode3D();
