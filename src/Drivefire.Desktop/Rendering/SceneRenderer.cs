@@ -8,12 +8,15 @@ namespace Drivefire.Desktop.Rendering;
 /// <summary>
 /// Draws the world: static primitives merged into chunks when a scene loads, moving ones submitted
 /// each frame and drawn instanced, one draw call per primitive kind; both culled against the view.
-/// A frame is the sky, the lit world, then a sun's shadow map for a later frame (see
-/// <see cref="ShadowMap"/>); overlays go after <see cref="DrawWorld"/>.
+/// A frame is the opaque world, the sky where it left gaps, what is translucent, then a sun's
+/// shadow map for a later frame (see <see cref="ShadowMap"/>); overlays go after <see cref="DrawWorld"/>.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDrawSink, IDisposable
 {
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+
+    // Surfaces look the map up a little off themselves, along their normal.
+    private static readonly float ReceiveMargin = ShadowMap.NormalOffset * 2f;
 
     private readonly SurfaceTextures textures = new();
     private readonly ShadowMap? shadows;
@@ -24,12 +27,16 @@ internal sealed class SceneRenderer : IDisposable
     // The sun's pass has meshes of its own: instancing leaves its attributes switched on in a mesh
     // at the places its shader gave them, and the depth shader's places are not the lit shader's.
     private readonly Mesh[] depthMeshes = new Mesh[ShapeCount];
-    private readonly InstanceGroup[] opaque = new InstanceGroup[ShapeCount];
+    // Seen and opaque: inside the sampled shadow map, or outside it (drawn without the look-up).
+    private readonly InstanceGroup[] shadowed = new InstanceGroup[ShapeCount];
+    private readonly InstanceGroup[] unshadowed = new InstanceGroup[ShapeCount];
     private readonly InstanceGroup[] translucent = new InstanceGroup[ShapeCount];
 
-    // Out of view but near enough to throw a shadow into it: drawn in the sun's pass only.
-    private readonly InstanceGroup[] shadowOnly = new InstanceGroup[ShapeCount];
+    // Whatever casts into the map drawn this frame, seen or not.
+    private readonly InstanceGroup[] casters = new InstanceGroup[ShapeCount];
     private Vector3 shadowFocus;
+    private SunBox castingBox;
+    private SunBox? receivingBox;
     private readonly List<(Mesh Mesh, Aabb Bounds, bool IsTranslucent, SurfaceKind Surface, bool CastsShadow)> chunks = [];
     private readonly NearFirstOrder visibleChunks = new();
     private RenderCamera camera;
@@ -57,9 +64,10 @@ internal sealed class SceneRenderer : IDisposable
             // Instancing leaves its attributes switched on in the mesh, so these meshes are never drawn any other way.
             instanceMeshes[(int)shape] = GpuMesh.Upload(PrimitiveGeometry.Build(shape));
             depthMeshes[(int)shape] = GpuMesh.Upload(PrimitiveGeometry.Build(shape));
-            opaque[(int)shape] = new InstanceGroup();
+            shadowed[(int)shape] = new InstanceGroup();
+            unshadowed[(int)shape] = new InstanceGroup();
             translucent[(int)shape] = new InstanceGroup();
-            shadowOnly[(int)shape] = new InstanceGroup();
+            casters[(int)shape] = new InstanceGroup();
         }
     }
 
@@ -92,36 +100,42 @@ internal sealed class SceneRenderer : IDisposable
         stats = default;
         for (var i = 0; i < ShapeCount; i++)
         {
-            opaque[i].Clear();
+            shadowed[i].Clear();
+            unshadowed[i].Clear();
             translucent[i].Clear();
-            shadowOnly[i].Clear();
+            casters[i].Clear();
         }
 
         shadowFocus = ShadowFocus(view);
+        castingBox = ShadowMap.BoxAround(HandedMirror.Point(shadowFocus), light.SunDirection);
+        receivingBox = shadows is { HasMap: true } ? shadows.SampledBox : null;
     }
 
-    /// <summary>Queues a moving primitive for this frame unless the camera cannot see it.</summary>
+    /// <summary>Queues a moving primitive for this frame's view, the sun's pass, both or neither.</summary>
     public void Submit(in DrawItem item)
     {
         var bounds = Aabb.Transformed(PrimitiveGeometry.HalfSize(item.Shape), item.World);
-        if (!frustum.Intersects(bounds))
+        var inSunBox = shadows is not null && castingBox.Overlaps(bounds);
+        var route = DrawRouting.For(item.Casting, item.IsTranslucent, frustum.Intersects(bounds), inSunBox, shadows is not null);
+        if ((route & DrawRoute.View) != 0)
+        {
+            var groups = item.IsTranslucent ? translucent : Receives(bounds) ? shadowed : unshadowed;
+            groups[(int)item.Shape].Add(item.World, item.Color);
+            stats.InstancesDrawn++;
+        }
+        else
         {
             stats.InstancesCulled++;
-            if (shadows is not null && !item.IsTranslucent && bounds.DistanceTo(shadowFocus) < ShadowMap.Extent * 0.75f)
-            {
-                shadowOnly[(int)item.Shape].Add(item.World, item.Color);
-            }
-
-            return;
         }
 
-        var groups = item.IsTranslucent ? translucent : opaque;
-        groups[(int)item.Shape].Add(item.World, item.Color);
-        stats.InstancesDrawn++;
+        if ((route & DrawRoute.Sun) != 0)
+        {
+            casters[(int)item.Shape].Add(item.World, item.Color);
+        }
     }
 
-    /// <summary>Draws the shadow map, the sky and everything submitted; call between BeginDrawing and EndDrawing.</summary>
-    public void DrawWorld()
+    /// <summary>Clears the view to the sky's horizon colour (drawing the first shadow map if there is none yet); call between BeginDrawing and EndDrawing.</summary>
+    public void ClearView()
     {
         ViewCamera = new Camera3D(
             HandedMirror.Point(camera.Position),
@@ -134,7 +148,12 @@ internal sealed class SceneRenderer : IDisposable
             DrawShadowMap(shadows);
         }
 
-        SkyPainter.Draw(camera, light, ViewCamera);
+        SkyPainter.Clear(light);
+    }
+
+    /// <summary>Draws everything submitted, then the shadow map for a later frame; call after <see cref="ClearView"/>.</summary>
+    public void DrawWorld()
+    {
         var sunViewProjection = shadows?.ViewProjection ?? Matrix4x4.Identity;
         foreach (var shader in shaders.Lit)
         {
@@ -144,13 +163,19 @@ internal sealed class SceneRenderer : IDisposable
 
         shadows?.Bind();
 
+        DepthBands.UseWorld();
         Rlgl.SetClipPlanes(camera.Near, camera.DrawDistance);
         Raylib.BeginMode3D(ViewCamera);
-        DrawChunks(translucentPass: false);
-        DrawInstances(opaque, instanceMeshes, shaders.InstancedMaterial);
-        DrawChunks(translucentPass: true);
-        DrawInstances(translucent, instanceMeshes, shaders.InstancedMaterial);
+        DrawOpaque();
         Raylib.EndMode3D();
+
+        // The sky goes behind what is opaque, and under what is not, which blends over it.
+        SkyPainter.Draw(camera, light, ViewCamera);
+        Rlgl.SetClipPlanes(camera.Near, camera.DrawDistance);
+        Raylib.BeginMode3D(ViewCamera);
+        DrawTranslucent();
+        Raylib.EndMode3D();
+        DepthBands.UseWhole();
         if (shadows is not null)
         {
             ShadowMap.Unbind();
@@ -180,7 +205,7 @@ internal sealed class SceneRenderer : IDisposable
         map.Begin(HandedMirror.Point(focus), light.SunDirection);
         foreach (var (mesh, bounds, isTranslucent, _, casts) in chunks)
         {
-            if (isTranslucent || !casts || bounds.DistanceTo(focus) > ShadowMap.Extent * 0.75f)
+            if (isTranslucent || !casts || !castingBox.Overlaps(bounds))
             {
                 continue;
             }
@@ -189,10 +214,15 @@ internal sealed class SceneRenderer : IDisposable
             stats.DrawCalls++;
         }
 
-        DrawInstances(opaque, depthMeshes, shaders.InstancedDepthMaterial);
-        DrawInstances(shadowOnly, depthMeshes, shaders.InstancedDepthMaterial);
+        DrawInstances(casters, depthMeshes, shaders.InstancedDepthMaterial);
         ShadowMap.End();
     }
+
+    /// <summary>
+    /// Whether the map sampled now reaches a box, so it needs the shadow look-up: outside, the
+    /// look-up finds nothing and the light is the same without it. Before the first map, everything does.
+    /// </summary>
+    private bool Receives(in Aabb bounds) => receivingBox is not { } box || box.Overlaps(bounds, ReceiveMargin);
 
     /// <summary>The middle of the sun's square: the ground a little ahead of the view, where shadows matter most.</summary>
     private static Vector3 ShadowFocus(in RenderCamera view)
@@ -202,7 +232,30 @@ internal sealed class SceneRenderer : IDisposable
         return view.Position + ahead;
     }
 
-    private void DrawChunks(bool translucentPass)
+    /// <summary>
+    /// Near to far, so the depth test rejects hidden fragments before they are shaded: what stands
+    /// on the ground, then the moving primitives, then ground and paint (the chunks that cast
+    /// nothing). The camera is inside the ground's box, so by distance alone the ground would come
+    /// first and be shaded in full behind every wall, car and figure.
+    /// </summary>
+    private void DrawOpaque()
+    {
+        CollectChunks(translucentPass: false);
+        visibleChunks.Sort();
+        var next = DrawSortedChunks(0, stopAtGround: true);
+        DrawInstances(shadowed, instanceMeshes, shaders.InstancedMaterial);
+        DrawInstances(unshadowed, instanceMeshes, shaders.UnshadowedInstancedMaterial);
+        DrawSortedChunks(next, stopAtGround: false);
+    }
+
+    private void DrawTranslucent()
+    {
+        CollectChunks(translucentPass: true);
+        DrawSortedChunks(0, stopAtGround: false);
+        DrawInstances(translucent, instanceMeshes, shaders.InstancedMaterial);
+    }
+
+    private void CollectChunks(bool translucentPass)
     {
         visibleChunks.Clear();
         for (var i = 0; i < chunks.Count; i++)
@@ -220,24 +273,28 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            // Ground and paint (the chunks that cast nothing) go after what stands on them: the
-            // camera is inside the ground's box, so by distance alone it would come first and be
-            // shaded in full behind every wall.
             visibleChunks.Add(i, casts ? distance : distance + camera.DrawDistance);
         }
+    }
 
-        if (!translucentPass)
+    /// <summary>Draws the collected chunks from <paramref name="first"/> on, up to the first ground chunk if asked; returns where it stopped.</summary>
+    private int DrawSortedChunks(int first, bool stopAtGround)
+    {
+        var i = first;
+        for (; i < visibleChunks.Count; i++)
         {
-            visibleChunks.Sort();
-        }
+            var (mesh, bounds, _, surface, casts) = chunks[visibleChunks[i]];
+            if (stopAtGround && !casts)
+            {
+                break;
+            }
 
-        for (var i = 0; i < visibleChunks.Count; i++)
-        {
-            var (mesh, _, _, surface, _) = chunks[visibleChunks[i]];
-            Raylib.DrawMesh(mesh, shaders.StaticMaterial(surface), Matrix4x4.Identity);
+            Raylib.DrawMesh(mesh, shaders.StaticMaterial(surface, Receives(bounds)), Matrix4x4.Identity);
             stats.ChunksDrawn++;
             stats.DrawCalls++;
         }
+
+        return i;
     }
 
     private void DrawInstances(InstanceGroup[] groups, Mesh[] meshes, Material material)

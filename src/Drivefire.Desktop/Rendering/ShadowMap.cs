@@ -17,9 +17,12 @@ internal sealed class ShadowMap : IDisposable
     public const float Extent = 70f;
 
     private const int Maps = 3;
+    private const float NearPlane = 1f;
+    private const float FarPlane = SunView.Reach * 2f;
 
     private readonly RenderTexture2D[] targets = new RenderTexture2D[Maps];
     private readonly Matrix4x4[] viewProjections = new Matrix4x4[Maps];
+    private readonly SunBox[] boxes = new SunBox[Maps];
     private readonly ShadowMapTurns turns = new(Maps);
 
     public ShadowMap()
@@ -52,6 +55,13 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The sun's view times projection of the map sampled now, in the drawing library's matrix order.</summary>
     public Matrix4x4 ViewProjection => HasMap ? viewProjections[turns.Read] : Matrix4x4.Identity;
 
+    /// <summary>What the map sampled now covers; only valid once <see cref="HasMap"/>.</summary>
+    public SunBox SampledBox => boxes[Math.Max(turns.Read, 0)];
+
+    /// <summary>What a map drawn round <paramref name="focus"/> (drawing frame) covers.</summary>
+    public static SunBox BoxAround(Vector3 focus, Vector3 sunDirection) =>
+        SunBox.Of(SunView.Around(focus, sunDirection, Extent, Texels), Extent, NearPlane, FarPlane);
+
     /// <summary>World metres of one and a half texels: how far a surface is pushed along its normal before the look-up.</summary>
     public static float NormalOffset => 1.5f * Extent / Texels;
 
@@ -60,9 +70,10 @@ internal sealed class ShadowMap : IDisposable
     {
         var next = turns.Advance();
         var sun = SunView.Around(focus, sunDirection, Extent, Texels);
+        boxes[next] = SunBox.Of(sun, Extent, NearPlane, FarPlane);
         Raylib.BeginTextureMode(targets[next]);
         Raylib.ClearBackground(Color.White);
-        Rlgl.SetClipPlanes(1.0, SunView.Reach * 2.0);
+        Rlgl.SetClipPlanes(NearPlane, FarPlane);
         Raylib.BeginMode3D(new Camera3D(sun.Position, sun.Target, sun.Up, Extent, CameraProjection.Orthographic));
         viewProjections[next] = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
     }

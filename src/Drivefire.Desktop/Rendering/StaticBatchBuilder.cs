@@ -67,7 +67,7 @@ internal sealed class StaticBatchBuilder
     }
 
     /// <summary>
-    /// Whether the sun's depth pass needs it. Paint a couple of centimetres thick, water, lights and
+    /// Whether the sun's depth pass needs it: not when its renderer casts no shadow. Paint a couple of centimetres thick, water, lights and
     /// broad flat ground (a slab much wider than it is thick, which only ever shades what is under
     /// it) cast nothing worth filling the whole shadow map for, so their chunks stay out of it.
     /// </summary>
@@ -76,7 +76,7 @@ internal sealed class StaticBatchBuilder
         var size = bounds.Max - bounds.Min;
         var narrow = MathF.Min(size.X, size.Z);
         var ground = narrow > GroundSpan && size.Y < narrow * 0.25f;
-        return item.Surface is not (SurfaceKind.Water or SurfaceKind.Glow) && size.Y > 0.05f && !ground;
+        return item.Casting != ShadowCasting.Off && item.Surface is not (SurfaceKind.Water or SurfaceKind.Glow) && size.Y > 0.05f && !ground;
     }
 
     /// <summary>Texture coordinates of a point on a face, in tiles: the face's two in-plane world axes over the tile size.</summary>

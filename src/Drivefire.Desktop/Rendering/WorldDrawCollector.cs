@@ -13,12 +13,12 @@ namespace Drivefire.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldDrawCollector
 {
-    private readonly SceneRenderer renderer;
+    private readonly IDrawSink renderer;
     private readonly List<DrawItem> staticItems = [];
     private long mergedSignature = -1;
     private Vector3 mergedOrigin;
 
-    public WorldDrawCollector(SceneRenderer renderer)
+    public WorldDrawCollector(IDrawSink renderer)
     {
         this.renderer = renderer;
     }
@@ -47,9 +47,9 @@ internal sealed class WorldDrawCollector
             var components = obj.Components;
             for (var c = 0; c < components.Count; c++)
             {
-                if (components[c] is Renderer { IsStatic: false, Enabled: true, Visible: true } r)
+                if (components[c] is Renderer { Enabled: true, Visible: true } r && !IsMerged(r))
                 {
-                    renderer.Submit(new DrawItem(r.Shape, obj.Transform.LocalToWorld, r.Color, false, r.Surface));
+                    renderer.Submit(new DrawItem(r.Shape, obj.Transform.LocalToWorld, r.Color, false, r.Surface, r.ShadowCasting));
                 }
             }
         }
@@ -65,6 +65,12 @@ internal sealed class WorldDrawCollector
         camera.FogStart,
         camera.FogEnd,
         camera.Light);
+
+    /// <summary>
+    /// Static renderers go into the merged meshes, which are seen; a shadow-only one is rare and
+    /// goes with the moving ones, which can be drawn into the sun's pass alone.
+    /// </summary>
+    public static bool IsMerged(Renderer renderer) => renderer.IsStatic && renderer.ShadowCasting != ShadowCasting.ShadowsOnly;
 
     private static bool IsDrawn(SceneObject obj, uint cullingMask) =>
         (cullingMask & (1u << obj.Layer)) != 0 && obj.ActiveInHierarchy;
@@ -85,7 +91,7 @@ internal sealed class WorldDrawCollector
             var components = obj.Components;
             for (var c = 0; c < components.Count; c++)
             {
-                if (components[c] is Renderer { IsStatic: true, Enabled: true, Visible: true } r)
+                if (components[c] is Renderer { Enabled: true, Visible: true } r && IsMerged(r))
                 {
                     signature = (signature * 31) + r.GetHashCode();
                 }
@@ -107,9 +113,9 @@ internal sealed class WorldDrawCollector
 
             foreach (var component in obj.Components)
             {
-                if (component is Renderer { IsStatic: true, Enabled: true, Visible: true } r)
+                if (component is Renderer { Enabled: true, Visible: true } r && IsMerged(r))
                 {
-                    staticItems.Add(new DrawItem(r.Shape, obj.Transform.LocalToWorld, r.Color, true, r.Surface));
+                    staticItems.Add(new DrawItem(r.Shape, obj.Transform.LocalToWorld, r.Color, true, r.Surface, r.ShadowCasting));
                 }
             }
         }

@@ -15,8 +15,10 @@ internal sealed class WorldLabelPainter(UiFonts fonts)
 {
     private static readonly Color Shadow = new(0, 0, 0, 170);
 
-    public void Draw(World world, in RenderCamera view, Camera3D camera)
+    /// <summary>Returns whether any label was drawn.</summary>
+    public bool Draw(World world, in RenderCamera view, Camera3D camera)
     {
+        var drawn = false;
         var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -42,6 +44,9 @@ internal sealed class WorldLabelPainter(UiFonts fonts)
             var colour = new Color((byte)(label.Colour.R * 255f), (byte)(label.Colour.G * 255f), (byte)(label.Colour.B * 255f), (byte)255);
             Raylib.DrawTextEx(font, label.Text, corner + new Vector2(2f, 2f), size, 0f, Shadow);
             Raylib.DrawTextEx(font, label.Text, corner, size, 0f, colour);
+            drawn = true;
         }
+
+        return drawn;
     }
 }

@@ -44,18 +44,27 @@ internal sealed class WorldView : IDisposable
         var view = WorldDrawCollector.ViewOf(camera);
         renderer.BeginFrame(view, aspect, world.Clock.Time);
         collector.Collect(world, camera);
+        renderer.ClearView();
+        var holdsWeapon = viewModel.Prepare(world, view);
+        if (holdsWeapon)
+        {
+            viewModel.DrawOpaque(world.Clock.Time);
+        }
+
         renderer.DrawWorld();
 
         // The world ends here; what follows is drawn over it (labels, the debug shapes, then the weapon in hand and the combat overlay).
-        labels.Draw(world, view, renderer.ViewCamera);
+        var labelled = labels.Draw(world, view, renderer.ViewCamera);
         if (Debug.Visible)
         {
+            DepthBands.UseWorld();
             Raylib.BeginMode3D(renderer.ViewCamera);
             Debug.DrawShapes(world, camera.CullingMask);
             Raylib.EndMode3D();
+            DepthBands.UseWhole();
         }
 
-        DrawFirstPerson(world, view, camera.FieldOfView);
+        DrawFirstPerson(world, holdsWeapon, labelled, camera.FieldOfView);
     }
 
     /// <summary>For benchmarks: wait for the rasteriser around the first-person passes and time them.</summary>
@@ -72,22 +81,31 @@ internal sealed class WorldView : IDisposable
         renderer.Dispose();
     }
 
-    private void DrawFirstPerson(World world, in RenderCamera eye, float fieldOfView)
+    private void DrawFirstPerson(World world, bool holdsWeapon, bool labelled, float fieldOfView)
     {
         if (!MeasureFirstPerson)
         {
-            viewModel.Draw(world, eye);
-            combat.Draw(world, fieldOfView);
+            DrawWeaponAndCombat(world, holdsWeapon, labelled, fieldOfView);
             return;
         }
 
         Rlgl.DrawRenderBatchActive();
         GlCalls.Finish();
         var start = Stopwatch.GetTimestamp();
-        viewModel.Draw(world, eye);
-        combat.Draw(world, fieldOfView);
+        DrawWeaponAndCombat(world, holdsWeapon, labelled, fieldOfView);
         Rlgl.DrawRenderBatchActive();
         GlCalls.Finish();
         FirstPersonMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>The weapon's opaque parts are already in, but a label drawn since may lie over them: then they go in again.</summary>
+    private void DrawWeaponAndCombat(World world, bool holdsWeapon, bool labelled, float fieldOfView)
+    {
+        if (holdsWeapon)
+        {
+            viewModel.DrawOver(overOverlays: labelled);
+        }
+
+        combat.Draw(world, fieldOfView);
     }
 }

@@ -13,4 +13,7 @@ public sealed class Renderer : Component
     public bool Visible { get; set; } = true;
 
     public SurfaceKind Surface { get; set; } = SurfaceKind.Plain;
+
+    /// <summary>Applies while <see cref="Visible"/>: a hidden renderer throws no shadow either.</summary>
+    public ShadowCasting ShadowCasting { get; set; } = ShadowCasting.On;
 }

@@ -7,7 +7,8 @@ using Drivefire.Kits.Shooter;
 namespace Drivefire.Game;
 
 /// <summary>
-/// The player's own figure, seen only in third person: a primitive person with the weapon in the
+/// The player's own figure, seen only in third person (in first person, only its shadow when the
+/// kit's visible body casts one): a primitive person with the weapon in the
 /// right hand, turned with the look, posed from the movement (idle, walk, run, a tuck in the air,
 /// lower when crouched, flat when prone, tilted with a lean) and kicking with every shot. Its muzzle is where
 /// third-person shots leave from.
@@ -33,9 +34,11 @@ public sealed class ThirdPersonFigure : Component
     private Transform head = null!;
     private ClipPlayer clips = null!;
     private PlayerWeapons? weapons;
+    private VisibleBody? body;
     private string pose = "";
     private float lastShotSeen = float.NegativeInfinity;
     private bool shown = true;
+    private bool castsUnseen = true;
 
     /// <summary>The tip of the gun in the figure's hand.</summary>
     public Transform Muzzle { get; private set; } = null!;
@@ -57,16 +60,22 @@ public sealed class ThirdPersonFigure : Component
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
         Muzzle = muzzle.Transform;
         Collect(model);
-        Show(false);
+        Show(false, casts: false);
     }
 
-    protected override void OnFirstFrame() => weapons = walker.Object.GetComponent<PlayerVitals>()?.WeaponsComponent;
+    protected override void OnFirstFrame()
+    {
+        weapons = walker.Object.GetComponent<PlayerVitals>()?.WeaponsComponent;
+        body = walker.visibleBody?.GetComponent<VisibleBody>();
+    }
 
     protected override void OnLateFrame()
     {
-        if (!rig.thirdPersonActive)
+        // Unseen in first person, it still walks and turns so that its shadow does.
+        bool casts = body is { shadowsOnly: true };
+        if (!rig.thirdPersonActive && !casts)
         {
-            Show(false);
+            Show(false, casts);
             return;
         }
 
@@ -87,7 +96,7 @@ public sealed class ThirdPersonFigure : Component
             pose = wanted;
         }
 
-        Show(Vector3.Distance(rig.Transform.Position, head.Position) > HideWithin);
+        Show(rig.thirdPersonActive && Vector3.Distance(rig.Transform.Position, head.Position) > HideWithin, casts);
         if (weapons?.CurrentWeapon is { } weapon && weapon.lastShotTime > lastShotSeen)
         {
             lastShotSeen = weapon.lastShotTime;
@@ -99,11 +108,12 @@ public sealed class ThirdPersonFigure : Component
     public static float LeanRoll(FPSWalker walker) =>
         walker.prone || walker.eyeHeight <= 0f ? 0f : -MathF.Atan2(walker.leanPos, walker.eyeHeight) * EulerAngle.RadiansToDegrees;
 
-    private void Show(bool visible)
+    private void Show(bool visible, bool casts)
     {
-        if (visible == shown) return;
+        if (visible == shown && casts == castsUnseen) return;
         shown = visible;
-        foreach (var part in parts) part.Visible = visible;
+        castsUnseen = casts;
+        VisibleBody.Present(parts, visible, casts);
     }
 
     private static SceneObject? FindPart(SceneObject node, string name)

@@ -4,7 +4,8 @@ using Drivefire.Engine.Rendering;
 
 namespace Drivefire.Kits.Shooter;
 
-// The figure itself: built on the first frame, shown in third person, walking as the player walks.
+// The figure itself: built on the first frame, shown in third person (in first person only its
+// shadow, if it casts one), walking as the player walks.
 public sealed partial class VisibleBody
 {
     private static readonly Rgba Clothes = new(0.24f, 0.3f, 0.22f);
@@ -16,6 +17,7 @@ public sealed partial class VisibleBody
     private ClipPlayer? clips;
     private IPlayerViewRig? rig;
     private bool shown = true;
+    private bool castsUnseen;
     private string playing = "";
 
     /// <summary>Whether the figure is drawn as seen now.</summary>
@@ -26,17 +28,17 @@ public sealed partial class VisibleBody
         if (!ownFigure) return;
         clips = PrimitiveFigure.Build(Object, Clothes, Skin);
         Collect(Object);
-        Show(false);
+        Show(false, firstPerson && shadowsOnly);
     }
 
     protected override void OnFrame()
     {
         if (clips is null) return;
         if (rig is null || (rig as Component)?.IsAlive == false) rig = PlayerViewRig.Find(World);
-        // Without a shadow-only way of drawing, a first-person figure is not drawn at all.
         bool wanted = rig?.ThirdPersonActive ?? !firstPerson;
-        if (wanted != shown) Show(wanted);
-        if (!shown || walker is null) return;
+        bool casts = firstPerson && shadowsOnly;
+        if (wanted != shown || casts != castsUnseen) Show(wanted, casts);
+        if ((!shown && !castsUnseen) || walker is null) return;
 
         if (walker.look is { } look) Transform.Rotation = EulerAngle.ToRotation(new System.Numerics.Vector3(0f, look.yaw, 0f));
         var velocity = walker.Capsule.Velocity;
@@ -47,10 +49,11 @@ public sealed partial class VisibleBody
         clips.CrossFade(clip, 0.2f);
     }
 
-    private void Show(bool visible)
+    private void Show(bool visible, bool casts)
     {
         shown = visible;
-        foreach (var part in parts) part.Visible = visible;
+        castsUnseen = casts;
+        Present(parts, visible, casts);
     }
 
     private void Collect(SceneObject node)

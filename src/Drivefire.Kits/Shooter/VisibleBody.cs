@@ -1,4 +1,5 @@
 using Drivefire.Engine;
+using Drivefire.Engine.Rendering;
 
 namespace Drivefire.Kits.Shooter;
 
@@ -12,11 +13,25 @@ public sealed partial class VisibleBody : Component
     public bool firstPerson = true;
 
     /// <summary>In first person, the figure still casts a shadow.</summary>
-    public bool shadowsOnly;
+    public bool shadowsOnly = true;
 
     /// <summary>Game time at which the camera rig last went from orbiting to following behind in third person.</summary>
     public float cameraModeSwitchedTime;
 
     /// <summary>Builds and poses the figure itself; cleared when the game draws the player's figure its own way.</summary>
     public bool ownFigure = true;
+
+    /// <summary>
+    /// Draws a figure's parts whole when <paramref name="seen"/>; otherwise into the sun's shadows
+    /// only if <paramref name="castsUnseen"/>, or not at all. Shared with a figure the game draws its own way.
+    /// </summary>
+    public static void Present(IReadOnlyList<Renderer> parts, bool seen, bool castsUnseen)
+    {
+        var casting = seen ? ShadowCasting.On : ShadowCasting.ShadowsOnly;
+        foreach (var part in parts)
+        {
+            part.Visible = seen || castsUnseen;
+            part.ShadowCasting = casting;
+        }
+    }
 }

@@ -7,9 +7,11 @@ using Raylib_cs;
 namespace Drivefire.Desktop.Rendering;
 
 /// <summary>
-/// The weapon in hand, drawn after the world from the same eye but with its own projection (a fixed
-/// field of view and a near plane a centimetre away) on a depth buffer cleared where it covers the
-/// screen: it keeps its size while the view zooms and never sinks into a wall the player stands against.
+/// The weapon in hand, drawn from the same eye as the world but with its own projection (a fixed
+/// field of view and a near plane a centimetre away) in its own band of the depth buffer (see
+/// <see cref="DepthBands"/>): it keeps its size while the view zooms and never sinks into a wall
+/// the player stands against. Its opaque parts go in before the world, so nothing behind them is
+/// shaded; its translucent parts after the world, over which they blend.
 /// </summary>
 internal sealed class ViewModelPass : IDisposable
 {
@@ -27,7 +29,7 @@ internal sealed class ViewModelPass : IDisposable
     private readonly InstanceGroup[] opaque = new InstanceGroup[ShapeCount];
     private readonly InstanceGroup[] translucent = new InstanceGroup[ShapeCount];
     private ViewModel? model;
-    private ScreenBox covered;
+    private RenderCamera view;
 
     public unsafe ViewModelPass()
     {
@@ -46,8 +48,8 @@ internal sealed class ViewModelPass : IDisposable
     /// <summary>Parts drawn last frame.</summary>
     public int LastParts { get; private set; }
 
-    /// <summary>Call after the world, inside the frame's drawing.</summary>
-    public void Draw(World world, in RenderCamera eye)
+    /// <summary>Gathers this frame's weapon seen from <paramref name="eye"/>; false when there is nothing to draw.</summary>
+    public bool Prepare(World world, in RenderCamera eye)
     {
         LastParts = 0;
         if (model is not { IsAlive: true })
@@ -55,38 +57,27 @@ internal sealed class ViewModelPass : IDisposable
             model = world.FindComponent<ViewModel>();
         }
 
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        if (model is not { IsActiveAndEnabled: true, Visible: true } || !Collect(model.Parts, eye, (float)width / Math.Max(height, 1)))
+        if (model is not { IsActiveAndEnabled: true, Visible: true })
         {
-            return;
+            return false;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        if (covered.TryPixels(width, height, out var x, out var y, out var w, out var h))
-        {
-            Raylib.BeginScissorMode(x, y, w, h);
-            GlCalls.ClearDepth();
-            Raylib.EndScissorMode();
-        }
-        else
-        {
-            GlCalls.ClearDepth();
-        }
-
-        var view = eye with { FieldOfViewDegrees = FieldOfView, Near = Near, Far = Far, FogStart = 0f, FogEnd = 0f };
-        shader.SetFrame(view, FrameLight.From(view.SkyLight, view.Sky), world.Clock.Time);
-        Rlgl.SetClipPlanes(Near, Far);
-        Raylib.BeginMode3D(new Camera3D(
-            HandedMirror.Point(view.Position),
-            HandedMirror.Point(view.Position + view.Forward),
-            HandedMirror.Point(view.Up),
-            FieldOfView,
-            CameraProjection.Perspective));
-        DrawGroups(opaque);
-        DrawGroups(translucent);
-        Raylib.EndMode3D();
+        view = eye with { FieldOfViewDegrees = FieldOfView, Near = Near, Far = Far, FogStart = 0f, FogEnd = 0f };
+        return Collect(model.Parts);
     }
+
+    /// <summary>The opaque parts, after the clear and before the world; call after a true <see cref="Prepare"/>.</summary>
+    public void DrawOpaque(float seconds)
+    {
+        shader.SetFrame(view, FrameLight.From(view.SkyLight, view.Sky), seconds);
+        Draw(opaque, null);
+    }
+
+    /// <summary>
+    /// After the world and its overlays: the translucent parts, which blend over the world, and the
+    /// opaque ones again when <paramref name="overOverlays"/> (an overlay drawn since may cover them).
+    /// </summary>
+    public void DrawOver(bool overOverlays) => Draw(overOverlays ? opaque : null, translucent);
 
     public void Dispose()
     {
@@ -99,11 +90,8 @@ internal sealed class ViewModelPass : IDisposable
         Raylib.UnloadMaterial(material);
     }
 
-    private bool Collect(IReadOnlyList<Renderer> parts, in RenderCamera eye, float aspect)
+    private bool Collect(IReadOnlyList<Renderer> parts)
     {
-        covered = ScreenBox.Empty;
-        var toView = Matrix4x4.CreateTranslation(-eye.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(eye.Rotation));
-        var tanHalf = MathF.Tan(FieldOfView * 0.5f * EulerAngle.DegreesToRadians);
         for (var i = 0; i < ShapeCount; i++)
         {
             opaque[i].Clear();
@@ -119,13 +107,34 @@ internal sealed class ViewModelPass : IDisposable
             }
 
             var groups = part.Color.A < 0.999f ? translucent : opaque;
-            var world = part.Transform.LocalToWorld;
-            groups[(int)part.Shape].Add(world, part.Color);
-            covered.Add(part.Shape, world, toView, tanHalf, aspect);
+            groups[(int)part.Shape].Add(part.Transform.LocalToWorld, part.Color);
             LastParts++;
         }
 
         return LastParts > 0;
+    }
+
+    /// <summary>In the weapon's own depth band and projection; the whole range is restored after.</summary>
+    private void Draw(InstanceGroup[]? first, InstanceGroup[]? second)
+    {
+        DepthBands.UseFirstPerson();
+        Rlgl.SetClipPlanes(Near, Far);
+        Raylib.BeginMode3D(new Camera3D(
+            HandedMirror.Point(view.Position),
+            HandedMirror.Point(view.Position + view.Forward),
+            HandedMirror.Point(view.Up),
+            FieldOfView,
+            CameraProjection.Perspective));
+        foreach (var groups in (ReadOnlySpan<InstanceGroup[]?>)[first, second])
+        {
+            if (groups is not null)
+            {
+                DrawGroups(groups);
+            }
+        }
+
+        Raylib.EndMode3D();
+        DepthBands.UseWhole();
     }
 
     private void DrawGroups(InstanceGroup[] groups)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.Input;
 using Drivefire.Engine.Physics;
+using Drivefire.Engine.Rendering;
 using Drivefire.Game;
 using Drivefire.Kits.Shooter;
 
@@ -259,6 +260,38 @@ public class ThirdPersonTests
         Assert.True(Vector3.Distance(head, rig.Eye.Position) < ThirdPersonFigure.HideWithin + 0.3f);
         Assert.False(figure.Shown);
         Assert.True(rig.Eye.Position.Z > head.Z - 1f, "the camera went into the wall");
+    }
+
+    [Fact]
+    public void In_first_person_the_figure_and_its_gun_throw_their_shadow_unseen_and_turn_with_the_look()
+    {
+        var rig = new RigWorld(settle: 1.5f);
+        var parts = new List<Renderer>();
+        Collect(rig.Rig.figure!.Object, parts);
+        Assert.NotEmpty(parts);
+        Assert.All(parts, p => Assert.Equal((true, ShadowCasting.ShadowsOnly), (p.Visible, p.ShadowCasting)));
+        var model = rig.Rig.figure.Object.Children.Single(c => c.Name == "Figure").Transform;
+        rig.Look.yaw += 90f;
+        rig.Frames(2);
+        var facing = Vector3.Transform(Vector3.UnitZ, model.Rotation);
+        var looking = Vector3.Transform(Vector3.UnitZ, rig.Look.Transform.Rotation);
+        Assert.True(Vector3.Dot(facing, Vector3.Normalize(looking with { Y = 0f })) > 0.99f, $"faces {facing}, looks {looking}");
+
+        rig.TapToggle(settle: 1.5f);
+        Assert.All(parts, p => Assert.Equal((true, ShadowCasting.On), (p.Visible, p.ShadowCasting)));
+
+        // Back in first person the rig sets the body to cast again; a body told not to is not drawn at all.
+        rig.TapToggle(settle: 1.5f);
+        Assert.All(parts, p => Assert.Equal((true, ShadowCasting.ShadowsOnly), (p.Visible, p.ShadowCasting)));
+        rig.Walker.visibleBody!.GetComponent<VisibleBody>()!.shadowsOnly = false;
+        rig.Frames(1);
+        Assert.All(parts, p => Assert.False(p.Visible));
+    }
+
+    private static void Collect(SceneObject node, List<Renderer> into)
+    {
+        if (node.GetComponent<Renderer>() is { } renderer) into.Add(renderer);
+        foreach (var child in node.Children) Collect(child, into);
     }
 
     [Theory]

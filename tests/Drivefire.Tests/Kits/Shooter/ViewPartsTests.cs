@@ -169,17 +169,24 @@ public sealed class ViewPartsTests
     }
 
     [Fact]
-    public void The_players_figure_is_hidden_in_first_person_and_drawn_in_third()
+    public void The_players_figure_casts_only_its_shadow_in_first_person_and_is_drawn_in_third()
     {
         var armed = new ArmedWorld();
         var rig = Rig(armed);
         var body = armed.Scene.Walker.visibleBody!.GetComponent<VisibleBody>()!;
         armed.Frames(2);
+        var part = armed.Scene.Walker.visibleBody!.GetComponentInChildren<Renderer>()!;
         Assert.False(body.Shown);
+        Assert.Equal((true, ShadowCasting.ShadowsOnly), (part.Visible, part.ShadowCasting));
 
         rig.ThirdPersonActive = true;
         armed.Frames(1);
         Assert.True(body.Shown);
-        Assert.NotNull(armed.Scene.Walker.visibleBody!.GetComponentInChildren<Renderer>());
+        Assert.Equal((true, ShadowCasting.On), (part.Visible, part.ShadowCasting));
+
+        rig.ThirdPersonActive = false;
+        body.shadowsOnly = false;
+        armed.Frames(1);
+        Assert.False(part.Visible);
     }
 }
