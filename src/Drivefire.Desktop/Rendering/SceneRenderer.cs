@@ -120,8 +120,11 @@ internal sealed class SceneRenderer : IDisposable
         stats.InstancesDrawn++;
     }
 
-    /// <summary>Draws the shadow map, the sky and everything submitted; call between BeginDrawing and EndDrawing.</summary>
-    public void DrawWorld()
+    /// <summary>
+    /// Draws the shadow map, the sky and everything submitted; call between BeginDrawing and EndDrawing.
+    /// With <paramref name="smoothing"/> begun, the sky and the world go into its target; the sun's pass leaves the screen bound.
+    /// </summary>
+    public void DrawWorld(EdgeSmoothing? smoothing = null)
     {
         ViewCamera = new Camera3D(
             HandedMirror.Point(camera.Position),
@@ -132,6 +135,7 @@ internal sealed class SceneRenderer : IDisposable
         if (shadows is { HasMap: false })
         {
             DrawShadowMap(shadows);
+            smoothing?.Resume();
         }
 
         SkyPainter.Draw(camera, light, ViewCamera);

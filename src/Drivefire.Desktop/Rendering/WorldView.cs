@@ -17,11 +17,23 @@ internal sealed class WorldView : IDisposable
     private readonly ViewModelPass viewModel = new();
     private readonly CombatOverlay combat = new();
 
+    private readonly EdgeSmoothing? smoothing;
+
     public WorldView(RenderSettings settings, UiFonts fonts)
     {
         renderer = new SceneRenderer(settings);
         collector = new WorldDrawCollector(renderer);
         labels = new WorldLabelPainter(fonts);
+        if (settings.AntiAliasing == AntiAliasing.Smooth)
+        {
+            smoothing = new EdgeSmoothing();
+            if (!smoothing.IsValid)
+            {
+                smoothing.Dispose();
+                smoothing = null;
+                SmoothingUnavailable = true;
+            }
+        }
     }
 
     public DebugOverlay Debug { get; } = new();
@@ -29,6 +41,9 @@ internal sealed class WorldView : IDisposable
     public FrameStats LastFrame => renderer.LastFrame;
 
     public bool ShadersValid => renderer.ShadersValid;
+
+    /// <summary>The edge smoothing was asked for but its shader did not compile here, so edges are drawn without it.</summary>
+    public bool SmoothingUnavailable { get; }
 
     /// <summary>Call between BeginDrawing and EndDrawing; a world without a camera shows a dark screen, as an engine would.</summary>
     public void Draw(World world, float aspect)
@@ -44,17 +59,21 @@ internal sealed class WorldView : IDisposable
         var view = WorldDrawCollector.ViewOf(camera);
         renderer.BeginFrame(view, aspect, world.Clock.Time);
         collector.Collect(world, camera);
-        renderer.DrawWorld();
+        smoothing?.Begin();
+        renderer.DrawWorld(smoothing);
 
-        // The world ends here; what follows is drawn over it (labels, the debug shapes, then the weapon in hand and the combat overlay).
-        labels.Draw(world, view, renderer.ViewCamera);
+        // The debug shapes go into the world's target, where its depth still hides them behind walls;
+        // what follows is drawn over the world and stays sharp (labels, the weapon in hand, the combat overlay).
         if (Debug.Visible)
         {
+            smoothing?.Resume();
             Raylib.BeginMode3D(renderer.ViewCamera);
             Debug.DrawShapes(world, camera.CullingMask);
             Raylib.EndMode3D();
         }
 
+        smoothing?.Present();
+        labels.Draw(world, view, renderer.ViewCamera);
         DrawFirstPerson(world, view, camera.FieldOfView);
     }
 
@@ -69,6 +88,7 @@ internal sealed class WorldView : IDisposable
     public void Dispose()
     {
         viewModel.Dispose();
+        smoothing?.Dispose();
         renderer.Dispose();
     }
 
