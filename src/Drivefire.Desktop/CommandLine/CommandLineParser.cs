@@ -133,6 +133,26 @@ internal static class CommandLineParser
             return "--replay takes its seed, start, autoplay and frame deltas from the file; drop --seed, --fixed-delta, --level, --scene and --autoplay";
         }
 
+        return SettingsClash(options);
+    }
+
+    /// <summary>Both ends of a range given with --set the wrong way round; with one end given, the other may come from the settings file.</summary>
+    private static string? SettingsClash(LaunchOptions options)
+    {
+        var given = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in options.Settings)
+        {
+            given[key] = value;
+        }
+
+        foreach (var (low, high, problem) in SettingsCatalog.Schema.Clashes(given))
+        {
+            if (given.ContainsKey(low) && given.ContainsKey(high))
+            {
+                return $"--set {problem}";
+            }
+        }
+
         return null;
     }
 

@@ -81,6 +81,15 @@ internal static class GameLauncher
             return Failure;
         }
 
+        if (session.SettingsClash is { } clash)
+        {
+            session.Dispose();
+            recording?.Dispose();
+            errors.WriteLine($"Drivefire: --set against the settings file: {clash}");
+            errors.WriteLine(CommandLineParser.UsageLine);
+            return BadCommandLine;
+        }
+
         using (session)
         {
             string? error = null;

@@ -55,6 +55,11 @@ internal sealed class GameSession : IDisposable
         }
 
         var settings = started.With(new AppSettings(options.Settings));
+        // The file's own clashes were dropped as it loaded, so what is left comes of a --set.
+        if (replayed is null && SettingsCatalog.Schema.Clashes(settings.Values) is [var (_, _, clash), ..])
+        {
+            SettingsClash = clash;
+        }
         if (header.Autoplay)
         {
             settings = settings.With(DrivingBot.SettingKey, "true");
@@ -98,6 +103,9 @@ internal sealed class GameSession : IDisposable
     public string LogFolder => Path.GetDirectoryName(fileLog.Path)!;
 
     public IReadOnlyList<string> RecentLines => recent.Lines;
+
+    /// <summary>A range that a --set turned the wrong way round against the settings file or a default, or null.</summary>
+    public string? SettingsClash { get; }
 
     /// <summary>Why progress could not be saved (naming the file), or null when everything reached the disk.</summary>
     public string? SaveProblem => savedProgress?.SaveProblem;

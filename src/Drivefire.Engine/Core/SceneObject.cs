@@ -9,10 +9,11 @@ public sealed class SceneObject
     private readonly List<Component> components = [];
     private int layer;
 
-    internal SceneObject(World world, string name)
+    internal SceneObject(World world, string name, long creationIndex)
     {
         World = world;
         Name = name;
+        CreationIndex = creationIndex;
         Transform = new Transform(this);
     }
 
@@ -52,6 +53,9 @@ public sealed class SceneObject
     public bool IsDestroyRequested { get; internal set; }
 
     internal bool SurvivesLoads { get; private set; }
+
+    /// <summary>Rises with each object the world makes: the order of <see cref="World.Objects"/> without searching it.</summary>
+    internal long CreationIndex { get; }
 
     /// <summary>The object's root is kept when a scene load replaces everything else.</summary>
     public void KeepAcrossLoads()

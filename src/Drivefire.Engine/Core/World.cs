@@ -21,6 +21,7 @@ public sealed partial class World
     private readonly List<IWorldSystem> systems = [];
     private List<SceneObject>? building;
     private float fixedAccumulator;
+    private long objectsMade;
 
     public World(WorldOptions? options = null)
     {
@@ -95,7 +96,7 @@ public sealed partial class World
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
-        var created = new SceneObject(this, name);
+        var created = new SceneObject(this, name, ++objectsMade);
         objects.Add(created);
         building?.Add(created);
         if (parent is not null)

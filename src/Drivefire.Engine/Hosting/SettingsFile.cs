@@ -8,7 +8,8 @@ namespace Drivefire.Engine.Hosting;
 /// <summary>
 /// The settings file: a JSON object whose nested objects give dotted keys. Reading never stops the
 /// game: a file that is not one JSON object is moved aside and defaults load; a key this build does
-/// not know, or a value that does not fit it, is skipped with a warning and the other keys load.
+/// not know, or a value that does not fit it, is skipped with a warning and the other keys load, and
+/// so are both ends of a range set the wrong way round.
 /// Writing changes only the keys it is given and keeps everything else in the file.
 /// </summary>
 public sealed class SettingsFile(string path, SettingsSchema schema, Log log)
@@ -41,6 +42,14 @@ public sealed class SettingsFile(string path, SettingsSchema schema, Log log)
 
         var pairs = new Dictionary<string, string>(StringComparer.Ordinal);
         Flatten(root, "", pairs);
+        // A range set the wrong way round is two keys that do not fit together: both go, as one bad key would.
+        foreach (var (low, high, clash) in schema.Clashes(pairs))
+        {
+            pairs.Remove(low);
+            pairs.Remove(high);
+            log.Warning($"settings file {Path}: {clash}; both skipped, using their defaults");
+        }
+
         return new AppSettings(pairs);
     }
 

@@ -11,6 +11,7 @@ public sealed class SettingsSchema
 {
     private readonly Dictionary<string, Rule> rules = new(StringComparer.Ordinal);
     private readonly List<(string Prefix, Func<string, string, string?> Check)> families = [];
+    private readonly List<Bounds> bounds = [];
 
     /// <summary>What a key holds, for writing it back with the right JSON type.</summary>
     public enum Kind
@@ -49,6 +50,33 @@ public sealed class SettingsSchema
         return this;
     }
 
+    /// <summary>Two number keys that bound a range: <paramref name="low"/> may not be above <paramref name="high"/>; an absent one reads as its default.</summary>
+    public SettingsSchema NotAbove(string low, float lowDefault, string high, float highDefault)
+    {
+        bounds.Add(new Bounds(low, lowDefault, high, highDefault));
+        return this;
+    }
+
+    /// <summary>The ranges whose ends <paramref name="values"/> set the wrong way round (at least one end given), each with what is wrong.</summary>
+    public IReadOnlyList<(string Low, string High, string Problem)> Clashes(IReadOnlyDictionary<string, string> values)
+    {
+        List<(string, string, string)> found = [];
+        foreach (var (low, lowDefault, high, highDefault) in bounds)
+        {
+            if (!values.ContainsKey(low) && !values.ContainsKey(high)) continue;
+            float from = Read(values, low, lowDefault), to = Read(values, high, highDefault);
+            if (from > to)
+            {
+                found.Add((low, high, string.Create(CultureInfo.InvariantCulture, $"\"{low}\" = {from} is above \"{high}\" = {to}")));
+            }
+        }
+
+        return found;
+    }
+
+    private static float Read(IReadOnlyDictionary<string, string> values, string key, float fallback) =>
+        values.TryGetValue(key, out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) ? n : fallback;
+
     public Kind KindOf(string key) => rules.TryGetValue(key, out var rule) ? rule.Kind : Kind.Text;
 
     /// <summary>Null when the key is known and its value fits; otherwise what is wrong, as a phrase ("must be a number").</summary>
@@ -85,4 +113,6 @@ public sealed class SettingsSchema
     };
 
     private sealed record Rule(Kind Kind, Func<string, string?> Check);
+
+    private sealed record Bounds(string Low, float LowDefault, string High, float HighDefault);
 }

@@ -85,7 +85,8 @@ internal sealed partial class CharacterMotor
         bool hit = NarrowPhase.MprEpa(in capsule, in shape, JQuaternion.Identity, data.Orientation, c.ToJitter(), data.Position,
             out _, out var pointB, out var n, out depth);
         point = pointB.ToNumerics();
-        normal = n.ToNumerics();
+        // The library's normal is the way shape B (the other) would move out; we are shape A.
+        normal = -n.ToNumerics();
         if (normal.LengthSquared() < 1e-10f) normal = Vector3.UnitY;
         return hit;
     }

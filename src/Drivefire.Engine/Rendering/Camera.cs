@@ -31,25 +31,10 @@ public sealed class Camera : Component
 
     public bool IsMain => Object.Tag == MainTag;
 
-    /// <summary>The active camera tagged as main, else the first active camera.</summary>
-    public static Camera? FindMain(World world)
-    {
-        Camera? first = null;
-        foreach (var candidate in world.Objects)
-        {
-            if (!candidate.ActiveInHierarchy || candidate.GetComponent<Camera>() is not { IsActiveAndEnabled: true } camera)
-            {
-                continue;
-            }
+    /// <summary>The active camera tagged as main, else the first active camera in the order their objects were made.</summary>
+    public static Camera? FindMain(World world) => CameraRegistry.Of(world).Main;
 
-            if (camera.IsMain)
-            {
-                return camera;
-            }
+    protected internal override void OnEnabled() => CameraRegistry.Of(World).Add(this);
 
-            first ??= camera;
-        }
-
-        return first;
-    }
+    protected internal override void OnDisabled() => CameraRegistry.Of(World).Remove(this);
 }

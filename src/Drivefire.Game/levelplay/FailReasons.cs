@@ -5,6 +5,9 @@ public static class Hazards
 {
     public const string Water = "the water";
     public const string Drop = "a drop";
+
+    /// <summary>Below the level's floor, out of reach of everything in it.</summary>
+    public const string OutOfLevel = "out of the level";
 }
 
 /// <summary>The fail panel's line saying why the level was lost.</summary>
@@ -18,6 +21,8 @@ public static class FailReasons
     {
         (Hazards.Water, LevelKind.Driving) => "You drove into the water.",
         (Hazards.Water, _) => "You fell into the water.",
+        (Hazards.OutOfLevel, LevelKind.Driving) => "You drove out of the level.",
+        (Hazards.OutOfLevel, _) => "You fell out of the level.",
         (_, LevelKind.Driving) => "You drove off the edge.",
         _ => "You fell off the edge.",
     };

@@ -79,7 +79,7 @@ public sealed partial class GameManager
     }
 
     // A beaten player ends the level in the fail panel; the kit starts no death of its own.
-    private void OnPlayerDefeated(PlayerVitals vitals) => FailWith(FailReasons.NoHitPoints);
+    private void OnPlayerDefeated(PlayerVitals vitals) => FailWith(DefeatReason);
 
     private void OnAllyOrdered(NpcOrder order)
     {

@@ -78,7 +78,8 @@ public sealed partial class GameManager : Component
         fps = World.FindComponent<PlayerVitals>();
         if (fps is not null)
         {
-            fps.menuKeyMayOpen = () => !OwnPanelShown;
+            // The pause panel moves its focus with Tab, the options menu's own key.
+            fps.menuKeyMayOpen = () => !OwnPanelShown && !pausePanel.ActiveInHierarchy;
         }
         CarHitPoints = FullCarHitPoints;
         Player = World.FindWithTag(Tags.Player)!;

@@ -21,11 +21,14 @@ public static class AdsSettingsKeys
     /// <summary>"worker" (the default, as on a device) or "main": raise events on the frame's own thread, for replayable runs.</summary>
     public const string EventThread = "ads.eventThread";
 
-    /// <summary>The keys and what each may hold; cross-key rules (latency bounds) are checked when the client starts.</summary>
-    public static void Declare(SettingsSchema schema) =>
+    /// <summary>The keys and what each may hold, the latency bounds in the right order.</summary>
+    public static void Declare(SettingsSchema schema)
+    {
+        var defaults = new AdsClientSettings();
         schema.Number(FillRate, 0f, 1f)
             .Number(LatencyMin, 0f)
             .Number(LatencyMax, 0f)
+            .NotAbove(LatencyMin, (float)defaults.LatencyMin, LatencyMax, (float)defaults.LatencyMax)
             .TrueFalse(VideoSupported)
             .Number(DisplayScale, 0.01f)
             .Number(InterstitialCloseDelay, 0f)
@@ -33,6 +36,7 @@ public static class AdsSettingsKeys
             .Number(VideoSkipDelay, 0f)
             .WholeNumber(Seed)
             .OneOf(EventThread, "worker", "main");
+    }
 
     public static AdsClientSettings ClientSettings(AppSettings settings)
     {

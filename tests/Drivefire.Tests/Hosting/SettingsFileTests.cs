@@ -1,6 +1,7 @@
 using Drivefire.Desktop.Hosting;
 using Drivefire.Engine.Hosting;
 using Drivefire.Engine.Logging;
+using Drivefire.Kits.AdsClient;
 
 namespace Drivefire.Tests.Hosting;
 
@@ -70,6 +71,31 @@ public sealed class SettingsFileTests : IDisposable
             ],
             lines.Lines.Select(l => l[(l.IndexOf(": ", StringComparison.Ordinal) + 2)..l.IndexOf("; skipped", StringComparison.Ordinal)]));
         Assert.All(lines.Lines, l => Assert.StartsWith($"settings file {file.Path}: ", l, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("\"latencyMin\": 3, \"latencyMax\": 1", "\"ads.latencyMin\" = 3 is above \"ads.latencyMax\" = 1")]
+    [InlineData("\"latencyMin\": 3", "\"ads.latencyMin\" = 3 is above \"ads.latencyMax\" = 1.5")]
+    [InlineData("\"latencyMax\": 0.1", "\"ads.latencyMin\" = 0.4 is above \"ads.latencyMax\" = 0.1")]
+    [InlineData("\"latencyMin\": 1, \"latencyMax\": 1", null)]
+    public void Latency_bounds_the_wrong_way_round_are_both_skipped_by_name_and_the_game_starts_on_their_defaults(string latency, string? clash)
+    {
+        File.WriteAllText(file.Path, $$"""{ "ads": { "fillRate": 0.5, {{latency}} } }""");
+
+        var settings = file.Load();
+
+        Assert.Equal("0.5", settings.Values[AdsSettingsKeys.FillRate]);
+        var client = AdsSettingsKeys.ClientSettings(settings);
+        if (clash is null)
+        {
+            Assert.Empty(lines.Lines);
+            Assert.Equal((1.0, 1.0), (client.LatencyMin, client.LatencyMax));
+            return;
+        }
+
+        Assert.Equal($"settings file {file.Path}: {clash}; both skipped, using their defaults", Assert.Single(lines.Lines));
+        var defaults = new AdsClientSettings();
+        Assert.Equal((defaults.LatencyMin, defaults.LatencyMax), (client.LatencyMin, client.LatencyMax));
     }
 
     [Fact]

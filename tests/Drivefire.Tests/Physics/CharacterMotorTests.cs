@@ -168,6 +168,26 @@ public sealed class CharacterMotorTests : IDisposable
         Assert.Same(motor.Capsule, touch.Self);
         Assert.InRange(touch.RelativeSpeed, 2.5f, 3.1f);
         Assert.InRange(touch.GetPoint(0).Point.Z, 1.7f, 1.8f);
+        // From the wall towards the walker, like the solver's reports.
+        Assert.True(touch.GetPoint(0).Normal.Z < -0.9f, $"normal {touch.GetPoint(0).Normal}");
         Assert.Same(motor.Capsule, reports.Single(r => r.Self.Body == wall).Other);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.93f, 2.6f, 0f, 0f, -1f)]
+    [InlineData(0f, 0.6f, 0f, 0f, 1f, 0f)]
+    public void A_capsule_started_inside_something_solid_is_pushed_out_of_it_the_short_way(float x, float y, float z, float outX, float outY, float outZ)
+    {
+        StaticBox(_space, new Vector3(0, 1.5f, 3f), new Vector3(20, 3, 0.5f));
+        var start = new Vector3(x, y, z);
+        var motor = Character(start);
+
+        motor.Step(Vector3.Zero, Dt);
+        _space.Step();
+
+        var moved = motor.Body.Position - start;
+        var way = new Vector3(outX, outY, outZ);
+        Assert.True(Vector3.Dot(moved, way) > 0.2f, $"moved {moved}, not out along {way}");
+        Assert.True(moved.Length() < 0.5f, $"moved {moved}: further than the way out");
     }
 }

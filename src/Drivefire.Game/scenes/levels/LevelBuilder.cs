@@ -29,6 +29,7 @@ internal sealed partial class LevelBuilder(SceneObject levelRoot)
         sky.FogStart = look.FogStart;
         sky.FogEnd = look.FogEnd;
         levelRoot.AddComponent<LevelObjective>().Text = layout.Objective;
+        levelRoot.AddComponent<OutOfLevelGuard>().floor = layout.Floor;
         var scenery = Group("Scenery");
         foreach (var block in layout.Solids) Solid(scenery, "Solid", block);
         foreach (var block in layout.Decor) Visual(scenery, "Paint", block, isStatic: true);

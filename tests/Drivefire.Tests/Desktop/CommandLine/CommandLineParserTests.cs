@@ -81,6 +81,7 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--set", "ads.eventThread=ui" }, "--set ads.eventThread=ui: \"ads.eventThread\" must be one of \"worker\", \"main\"")]
     [InlineData(new[] { "--set", "ads.fillrate=1" }, "--set ads.fillrate=1: \"ads.fillrate\" is not a setting this build knows")]
     [InlineData(new[] { "--set", "bind.Fire.key1=Pad.A" }, "--set bind.Fire.key1=Pad.A: \"bind.Fire.key1\" must be a key or mouse input")]
+    [InlineData(new[] { "--set", "ads.latencyMin=3", "--set", "ads.latencyMax=1" }, "--set \"ads.latencyMin\" = 3 is above \"ads.latencyMax\" = 1")]
     [InlineData(new[] { "--windowed", "--fullscreen" }, "--windowed and --fullscreen cannot be used together")]
     [InlineData(new[] { "--record", "a", "--replay", "b" }, "--record and --replay cannot be used together")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; drop --headless")]

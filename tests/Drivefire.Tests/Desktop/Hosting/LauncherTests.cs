@@ -113,6 +113,7 @@ public sealed class LauncherTests : IDisposable
     [InlineData("{ \"ads\": ", "Warning settings file {0} is damaged")]
     [InlineData("[1]", "Warning settings file {0} is damaged")]
     [InlineData("{ \"ads\": { \"fillRate\": \"abc\" }, \"autoplay\": null }", "Warning settings file {0}: \"ads.fillRate\" = abc")]
+    [InlineData("{ \"ads\": { \"latencyMin\": 3, \"latencyMax\": 1 } }", "Warning settings file {0}: \"ads.latencyMin\" = 3 is above \"ads.latencyMax\" = 1")]
     public void A_damaged_or_mistyped_settings_file_never_stops_the_game(string content, string warning)
     {
         var settings = Path.Combine(folder, "damaged.json");
@@ -125,16 +126,21 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, warning, settings), File.ReadAllText(log), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_bad_set_value_is_a_usage_error_with_one_reason_and_no_stack_trace()
+    [Theory]
+    [InlineData("{}", "autoplay=maybe", "--set autoplay=maybe: \"autoplay\" must be true or false")]
+    [InlineData("{}", "ads.latencyMin=3", "--set against the settings file: \"ads.latencyMin\" = 3 is above \"ads.latencyMax\" = 1.5")]
+    [InlineData("{ \"ads\": { \"latencyMax\": 1 } }", "ads.latencyMin=2", "--set against the settings file: \"ads.latencyMin\" = 2 is above \"ads.latencyMax\" = 1")]
+    public void A_bad_set_value_is_a_usage_error_with_one_reason_and_no_stack_trace(string file, string set, string reason)
     {
         var built = false;
+        var settings = Path.Combine(folder, "set.json");
+        File.WriteAllText(settings, file);
 
-        var (exit, output) = Launch([new SceneDefinition("Empty", _ => built = true)], "--headless", "--set", "autoplay=maybe");
+        var (exit, output) = Launch([new SceneDefinition("Empty", _ => built = true)], "--headless", "--settings", settings, "--set", set);
 
         Assert.Equal(GameLauncher.BadCommandLine, exit);
         Assert.Equal(
-            ["Drivefire: --set autoplay=maybe: \"autoplay\" must be true or false", CommandLineParser.UsageLine],
+            ["Drivefire: " + reason, CommandLineParser.UsageLine],
             output.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.False(built);
     }

@@ -21,7 +21,7 @@ public sealed class OptionsMenuInLevelTests : IDisposable
     public void Tab_opens_the_menu_over_a_standing_level_with_the_cursor_free_and_Escape_still_pauses()
     {
         var host = Start(1, new MemoryPreferences());
-        var menu = host.World.FindComponent<CameraControl>()!.Object.Parent!.GetComponent<MainMenu1>()!;
+        var menu = Menu(host);
         Tap(host, Key.Tab);
         Assert.True(menu.Enabled);
         Assert.False(host.World.Input.CursorCaptureWanted);
@@ -55,17 +55,17 @@ public sealed class OptionsMenuInLevelTests : IDisposable
     [Theory]
     [InlineData("fail")]
     [InlineData("complete")]
-    public void Tab_leaves_the_menu_shut_over_the_fail_and_complete_panels(string outcome)
+    [InlineData("pause")]
+    public void Tab_leaves_the_menu_shut_over_the_fail_complete_and_pause_panels(string outcome)
     {
         var host = Start(1, new MemoryPreferences());
-        var menu = host.World.FindComponent<CameraControl>()!.Object.Parent!.GetComponent<MainMenu1>()!;
-        if (outcome == "fail")
+        var menu = Menu(host);
+        var game = GameManager.Instance!;
+        switch (outcome)
         {
-            GameManager.Instance!.GameOver();
-        }
-        else
-        {
-            GameManager.Instance!.GameComplete();
+            case "fail": game.GameOver(); break;
+            case "complete": game.GameComplete(); break;
+            default: Tap(host, Key.Escape); break;
         }
 
         Tap(host, Key.Tab);
