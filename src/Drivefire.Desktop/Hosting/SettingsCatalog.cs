@@ -18,6 +18,7 @@ internal static class SettingsCatalog
         AdsSettingsKeys.Declare(schema);
         GameSettingKeys.Declare(schema);
         schema.TrueFalse(RenderSettings.ShadowsKey)
+            .OneOf(RenderSettings.AntiAliasingKey, RenderSettings.AntiAliasingChoices)
             .TrueFalse(RenderSettings.MultisampleKey)
             .Number(SoakPilot.SecondsKey, 0f)
             .Number(SoakPilot.LevelSecondsKey, 0.01f)

@@ -48,6 +48,11 @@ internal sealed class WindowedRunner : IDisposable
             world.Log.Warning("the world shaders did not compile on this display; the 3D world will not show");
         }
 
+        if (view.SmoothingUnavailable)
+        {
+            world.Log.Warning("the edge-smoothing shader did not compile on this display; edges are drawn without it");
+        }
+
         audio = DeviceAudioBackend.Open(muted, world.Log.Info);
         if (audio is not null)
         {

@@ -134,8 +134,11 @@ internal sealed class SceneRenderer : IDrawSink, IDisposable
         }
     }
 
-    /// <summary>Clears the view to the sky's horizon colour (drawing the first shadow map if there is none yet); call between BeginDrawing and EndDrawing.</summary>
-    public void ClearView()
+    /// <summary>
+    /// Clears the view to the sky's horizon colour (drawing the first shadow map if there is none yet); call between BeginDrawing and EndDrawing.
+    /// With <paramref name="smoothing"/> begun, the view is its target; the sun's pass leaves the screen bound, so drawing goes back there.
+    /// </summary>
+    public void ClearView(EdgeSmoothing? smoothing = null)
     {
         ViewCamera = new Camera3D(
             HandedMirror.Point(camera.Position),
@@ -146,13 +149,14 @@ internal sealed class SceneRenderer : IDrawSink, IDisposable
         if (shadows is { HasMap: false })
         {
             DrawShadowMap(shadows);
+            smoothing?.Resume();
         }
 
         SkyPainter.Clear(light);
     }
 
-    /// <summary>Draws everything submitted, then the shadow map for a later frame; call after <see cref="ClearView"/>.</summary>
-    public void DrawWorld()
+    /// <summary>Draws everything submitted, then the shadow map for a later frame; call after <see cref="ClearView"/> with the same <paramref name="smoothing"/>.</summary>
+    public void DrawWorld(EdgeSmoothing? smoothing = null)
     {
         var sunViewProjection = shadows?.ViewProjection ?? Matrix4x4.Identity;
         foreach (var shader in shaders.Lit)
@@ -180,6 +184,7 @@ internal sealed class SceneRenderer : IDrawSink, IDisposable
         {
             ShadowMap.Unbind();
             DrawShadowMap(shadows);
+            smoothing?.Resume();
         }
 
         LastFrame = stats;
