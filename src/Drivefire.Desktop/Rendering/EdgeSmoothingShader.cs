@@ -9,12 +9,8 @@ namespace Drivefire.Desktop.Rendering;
 /// </summary>
 internal static class EdgeSmoothingShader
 {
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
+    /// <summary>Only the position is needed, as in the sun's depth pass: the fragment stage finds its texel from the pixel.</summary>
+    public const string Vertex = ShaderSources.StaticDepthVertex;
 
     public const string Fragment = """
         #version 330
