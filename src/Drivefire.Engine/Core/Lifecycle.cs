@@ -239,7 +239,7 @@ internal sealed class Lifecycle
 
     private void Finish(Component component)
     {
-        world.Routines.StopOwnedBy(component);
+        world.Routines.Release(component);
         world.DelayedCalls.DropOwnedBy(component);
         if (component.IsCreated)
         {
@@ -276,7 +276,7 @@ internal sealed class Lifecycle
                 Disable(component);
             }
 
-            world.Routines.StopOwnedBy(component);
+            world.Routines.Release(component);
             world.DelayedCalls.DropOwnedBy(component);
         }
     }
