@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Drivefire.Engine.Audio;
 using Raylib_cs;
 
@@ -62,12 +64,15 @@ internal sealed class DeviceAudioBackend : IAudioBackend, IDisposable
 
     public void Update(VoiceId voice, in VoiceSettings settings, Vector3 position)
     {
-        if (voices.TryGetValue(voice.Value, out var playing))
+        ref var playing = ref CollectionsMarshal.GetValueRefOrNullRef(voices, voice.Value);
+        if (Unsafe.IsNullRef(ref playing))
         {
-            playing.Settings = settings;
-            playing.Position = position;
-            Apply(playing);
+            return;
         }
+
+        playing.Settings = settings;
+        playing.Position = position;
+        Apply(playing);
     }
 
     public void Stop(VoiceId voice)
@@ -118,7 +123,7 @@ internal sealed class DeviceAudioBackend : IAudioBackend, IDisposable
         Raylib.CloseAudioDevice();
     }
 
-    private void Apply(Voice voice)
+    private void Apply(in Voice voice)
     {
         var (gain, pan) = SpatialMix.Mix(voice.Settings, voice.Position, listenerPosition, listenerRotation);
         Raylib.SetSoundVolume(voice.Sound, gain);
@@ -169,7 +174,8 @@ internal sealed class DeviceAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    private sealed class Voice(Sound sound, VoiceSettings settings, Vector3 position)
+    // A struct kept in the dictionary's own slots, so a shot's voice is no object of its own.
+    private struct Voice(Sound sound, VoiceSettings settings, Vector3 position)
     {
         public Sound Sound { get; } = sound;
 

@@ -9,7 +9,10 @@ public sealed class AudioSource : Component
     public const float MaximumPitch = 3f;
     public const float MaximumDopplerLevel = 5f;
 
-    private readonly List<OneShotVoice> oneShots = [];
+    // Room for a few overlapping one-shots (a burst of shots), so a source's first shots do not grow the list mid-game.
+    private const int OneShotRoom = 4;
+
+    private readonly List<OneShotVoice> oneShots = new(OneShotRoom);
     private float volume = 1f;
     private float pitch = 1f;
     private float spatialBlend;
@@ -197,13 +200,18 @@ public sealed class AudioSource : Component
 
     protected internal override void OnEnabled()
     {
+        World.Audio.SourceEnabled();
         if (PlayOnEnable)
         {
             Play();
         }
     }
 
-    protected internal override void OnDisabled() => Stop();
+    protected internal override void OnDisabled()
+    {
+        Stop();
+        World.Audio.SourceDisabled();
+    }
 
     protected internal override void OnDestroyed() => Stop();
 

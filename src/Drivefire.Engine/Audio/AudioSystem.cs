@@ -15,6 +15,7 @@ public sealed class AudioSystem : IWorldSystem
     private float masterVolume = 1f;
     private float musicVolume = 1f;
     private float effectsVolume = 1f;
+    private int enabledSources;
 
     public AudioSystem(IAudioBackend? backend = null)
     {
@@ -105,6 +106,15 @@ public sealed class AudioSystem : IWorldSystem
             source.PushSettings();
         }
     }
+
+    /// <summary>Only an enabled source starts voices, so room for each is made as it is switched on, not when it first sounds.</summary>
+    internal void SourceEnabled()
+    {
+        enabledSources++;
+        sounding.EnsureCapacity(enabledSources);
+    }
+
+    internal void SourceDisabled() => enabledSources--;
 
     internal void Track(AudioSource source)
     {

@@ -51,7 +51,8 @@ public sealed class Clock
     internal void SceneLoaded() => timeSinceSceneLoad = 0.0;
 
     /// <summary>The scaled time a wait of <paramref name="seconds"/> started now ends at.</summary>
-    internal double DueAfter(float seconds) => time + seconds;
+    public double DueAfter(float seconds) => time + seconds;
 
-    internal bool HasReached(double dueTime) => time >= dueTime - WaitTolerance;
+    /// <summary>Whether scaled time has reached a time given by <see cref="DueAfter"/>, as every wait counts it.</summary>
+    public bool HasReached(double dueTime) => time >= dueTime - WaitTolerance;
 }

@@ -4,6 +4,9 @@ namespace Drivefire.Engine;
 
 public abstract partial class Component
 {
+    /// <summary>Routines this component started since it was last switched on, for the room the runner keeps.</summary>
+    internal int RoutinesMade { get; set; }
+
     /// <summary>Runs one of this component's operations after a number of seconds of scaled time.</summary>
     public void Schedule(Action call, float seconds)
     {

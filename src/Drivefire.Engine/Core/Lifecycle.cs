@@ -26,10 +26,16 @@ internal sealed class Lifecycle
     private readonly CallList fixedStep = new(FixedSlot);
     private readonly CallList pendingFirstFrame = new(StartSlot);
     private readonly List<Component> starting = [];
-    private readonly List<SceneObject> destroyObjects = [];
-    private readonly List<Component> destroyComponents = [];
-    private readonly ListPool<SceneObject> objectLists = new();
-    private readonly ListPool<Component> componentLists = new();
+    // Room for a busy frame's destroys and for the subtree and components of a character, made with
+    // the world, so the first death of a run grows no list.
+    private const int DestroyRoom = 16;
+    private const int SubtreeRoom = 64;
+    private const int ComponentRoom = 16;
+
+    private readonly List<SceneObject> destroyObjects = new(DestroyRoom);
+    private readonly List<Component> destroyComponents = new(DestroyRoom);
+    private readonly ListPool<SceneObject> objectLists = new(SubtreeRoom);
+    private readonly ListPool<Component> componentLists = new(ComponentRoom);
     private int suspended;
     private float fixedDelta;
 
@@ -239,7 +245,7 @@ internal sealed class Lifecycle
 
     private void Finish(Component component)
     {
-        world.Routines.StopOwnedBy(component);
+        world.Routines.Release(component);
         world.DelayedCalls.DropOwnedBy(component);
         if (component.IsCreated)
         {
@@ -276,7 +282,7 @@ internal sealed class Lifecycle
                 Disable(component);
             }
 
-            world.Routines.StopOwnedBy(component);
+            world.Routines.Release(component);
             world.DelayedCalls.DropOwnedBy(component);
         }
     }

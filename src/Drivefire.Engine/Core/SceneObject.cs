@@ -112,6 +112,9 @@ public sealed class SceneObject
         World.Lifecycle.HierarchyActivityChanged(this, before);
     }
 
+    /// <summary>Makes room ahead for children to come, so parenting them later (mid-game) grows no list.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(children.Count + count);
+
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();

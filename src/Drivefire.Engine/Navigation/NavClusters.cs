@@ -22,7 +22,7 @@ internal sealed class NavClusters
     private readonly int[] _parent;
     private readonly int[] _seen;
     private readonly int[] _closed;
-    private readonly PriorityQueue<int, float> _open = new();
+    private readonly PriorityQueue<int, float> _open;
     private int _search;
 
     public NavClusters(NavMesh mesh)
@@ -41,6 +41,8 @@ internal sealed class NavClusters
         _parent = new int[_centre.Length];
         _seen = new int[_centre.Length];
         _closed = new int[_centre.Length];
+        // A search follows each link at most once, from the node it closes, so the front never outgrows this.
+        _open = new PriorityQueue<int, float>(_links.Length + 1);
     }
 
     public int NodeCount => _centre.Length;

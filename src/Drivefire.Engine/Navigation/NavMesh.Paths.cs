@@ -8,7 +8,7 @@ public sealed partial class NavMesh
 
     /// <summary>The coarse graph long searches pick their corridor on.</summary>
     internal NavClusters Clusters { get; }
-    private readonly List<Vector3> _turns = new();
+    private readonly List<Vector3> _turns;
 
     /// <summary>
     /// A walkable path from one point to another, corners only, written into <paramref name="into"/>
@@ -25,7 +25,7 @@ public sealed partial class NavMesh
     }
 
     /// <summary>Cells of the last traced search, goal first; shared, as only one path is straightened at a time.</summary>
-    internal List<int> TracedCells { get; } = new();
+    internal List<int> TracedCells { get; }
 
     /// <summary>The corners of the traced cells' path from <paramref name="start"/> to <paramref name="end"/>.</summary>
     internal void Straighten(Vector3 start, Vector3 end, List<Vector3> into)

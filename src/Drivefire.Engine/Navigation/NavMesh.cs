@@ -21,6 +21,8 @@ public sealed partial class NavMesh
         Origin = origin;
         Width = width;
         Depth = depth;
+        TracedCells = new List<int>(PathRoom);
+        _turns = new List<Vector3>(PathRoom);
         _walkable = walkable;
         _height = height;
         _moves = new byte[width * depth];
@@ -40,6 +42,12 @@ public sealed partial class NavMesh
     public int Width { get; }
 
     public int Depth { get; }
+
+    /// <summary>
+    /// Room, made with the mesh, for a long path's cells and a search's open front: twice across the
+    /// mesh and back, so the searches of a fight grow no list.
+    /// </summary>
+    internal int PathRoom => 2 * (Width + Depth);
 
     public float CellSize => Settings.CellSize;
 

@@ -112,6 +112,8 @@ public sealed partial class NavigationSystem(World world) : IWorldSystem
     {
         agent.Slot = _agents.Count;
         _agents.Add(agent);
+        // Room for a request an agent, made as it joins, so a crowd asking for paths at once grows no queue.
+        _waiting.EnsureCapacity(_agents.Count);
         _gridStale = true;
     }
 

@@ -13,7 +13,7 @@ internal sealed class PathSearch
     private readonly int[] _parent;
     private readonly int[] _seen;
     private readonly int[] _closed;
-    private readonly PriorityQueue<int, float> _open = new();
+    private readonly PriorityQueue<int, float> _open;
     private int[] _corridor = [];
     private int _corridorStamp;
     private int _search;
@@ -29,6 +29,7 @@ internal sealed class PathSearch
         _parent = new int[cells];
         _seen = new int[cells];
         _closed = new int[cells];
+        _open = new PriorityQueue<int, float>(mesh.PathRoom);
     }
 
     /// <summary>True once the goal has been reached, or found out of reach.</summary>

@@ -35,6 +35,13 @@ public sealed partial class PhysicsSpace
     private void ForgetIgnores(ColliderShape shape)
     {
         if (shape.IgnoreCount == 0) return;
+        DropIgnoredPairs(shape);
+        shape.IgnoreCount = 0;
+    }
+
+    // Apart from the check above: the lambda's closure is made on entry to the method that holds it,
+    // and a removed body without ignore pairs (every dead NPC's hit box) should not make one.
+    private void DropIgnoredPairs(ColliderShape shape) =>
         _ignoredPairs.RemoveWhere(pair =>
         {
             if (pair.Item1 != shape.ShapeId && pair.Item2 != shape.ShapeId) return false;
@@ -42,8 +49,6 @@ public sealed partial class PhysicsSpace
             if (other is not null) other.IgnoreCount--;
             return true;
         });
-        shape.IgnoreCount = 0;
-    }
 
     private static (ulong, ulong) Key(ulong a, ulong b) => a < b ? (a, b) : (b, a);
 

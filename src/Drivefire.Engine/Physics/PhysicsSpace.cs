@@ -68,7 +68,9 @@ public sealed partial class PhysicsSpace : IDisposable
     public void RemoveBody(PhysicsBody body)
     {
         if (body.IsRemoved) return;
-        foreach (var shape in body.Shapes) ForgetShape(shape);
+        // By index: the shapes are read through an interface, whose enumerator would be boxed.
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++) ForgetShape(shapes[i]);
         body.ClearShapes();
         body.IsRemoved = true;
         body.Native.BeginCollide -= _collisionHandler;

@@ -6,9 +6,15 @@ internal sealed class RoutineRunner(Clock clock)
     private readonly List<Routine> routines = [];
     private bool inEndOfFrame;
 
+    /// <summary>Routines made for owners still switched on; a finished one may be listed again by a restart.</summary>
+    private int made;
+
     public Routine Start(Component owner, IEnumerator<Wait> body, string? name)
     {
         var routine = new Routine(owner, body, name);
+        // Room for every routine made so far, so restarting ones made ahead (as a crowd engages) grows no list.
+        owner.RoutinesMade++;
+        routines.EnsureCapacity(++made);
         routines.Add(routine);
         routine.Listed = true;
         Advance(routine);
@@ -59,6 +65,14 @@ internal sealed class RoutineRunner(Clock clock)
             r.Listed = false;
             return true;
         });
+    }
+
+    /// <summary>Stops the routines of a component switched off or removed, and lets go of the room kept for them.</summary>
+    public void Release(Component owner)
+    {
+        StopOwnedBy(owner);
+        made -= owner.RoutinesMade;
+        owner.RoutinesMade = 0;
     }
 
     public void StopOwnedBy(Component owner)

@@ -10,6 +10,7 @@ namespace Drivefire.Kits.Shooter;
 public sealed class DeadBody : Component
 {
     private float fallen;
+    private double goesAt;
 
     /// <summary>The tag the character carried; the game counts only its targets' deaths. Its own object's tag when not given.</summary>
     public string? CharacterTag { get; set; }
@@ -21,37 +22,52 @@ public sealed class DeadBody : Component
     /// <summary>The part that tips over (the character's model), if any.</summary>
     public Transform? Model { get; set; }
 
-    /// <summary>Leaves a body where <paramref name="character"/> stands, carrying its model, and announces it.</summary>
-    public static DeadBody Leave(SceneObject character, Transform? model)
+    /// <summary>
+    /// A body made ahead, switched off below <paramref name="character"/>, for <see cref="Lay"/> when
+    /// it dies: a death in the middle of a fight then makes no objects.
+    /// </summary>
+    public static DeadBody MakeAhead(SceneObject character)
     {
         ArgumentNullException.ThrowIfNull(character);
         var world = character.World;
-        var obj = world.CreateObject("Dead Body", character.Parent);
+        var obj = world.CreateObject("Dead Body", character);
+        obj.SetActive(false);
+        // Room for the model it will carry, and for the body beside the character once laid.
+        obj.ReserveChildren(1);
+        character.Parent?.ReserveChildren(1);
+        world.GetCharacterDeaths();
+        return obj.AddComponent<DeadBody>();
+    }
+
+    /// <summary>Lays the body where <paramref name="character"/> stands, carrying its model, and announces it.</summary>
+    public void Lay(SceneObject character, Transform? model)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        var obj = Object;
+        obj.SetParent(character.Parent, keepWorldPose: false);
         obj.Transform.Position = character.Transform.Position;
         obj.Transform.Rotation = character.Transform.Rotation;
-        // Switched off while its fields are set: the announcement comes when it is switched on.
-        obj.SetActive(false);
-        var body = obj.AddComponent<DeadBody>();
-        body.CharacterTag = character.Tag;
+        CharacterTag = character.Tag;
         if (model is not null)
         {
             model.Object.SetParent(obj);
-            body.Model = model;
+            Model = model;
         }
 
         obj.SetActive(true);
-        return body;
     }
 
     protected override void OnCreated()
     {
         CharacterTag ??= Object.Tag;
         World.GetCharacterDeaths().Announce(this);
-        Schedule(Object.Destroy, StaySeconds);
+        goesAt = Time.DueAfter(MathF.Max(0f, StaySeconds));
     }
 
+    // Its stay is counted here rather than scheduled, so the bodies of a fight fill no list of calls.
     protected override void OnFrame()
     {
+        if (Time.HasReached(goesAt)) Object.Destroy();
         if (Model is null || fallen >= 1f) return;
         fallen = MathF.Min(1f, fallen + Time.DeltaTime / MathF.Max(FallSeconds, 1e-3f));
         // Tips backwards about the feet, quicker towards the end like a real fall.

@@ -23,6 +23,7 @@ public sealed class NpcDamage : Component, IDamageable
     public float flinchDistance = 0.12f;
 
     private INpc? npc;
+    private DeadBody? body;
     private float startHitPoints;
     private float flinchUntil;
     private Vector3 modelRest;
@@ -36,6 +37,8 @@ public sealed class NpcDamage : Component, IDamageable
     public event Action<NpcDamage>? Died;
 
     private INpc? Npc => npc ??= Object.GetComponent<INpc>();
+
+    protected override void OnCreated() => body = DeadBody.MakeAhead(Object);
 
     protected override void OnEnabled()
     {
@@ -112,7 +115,7 @@ public sealed class NpcDamage : Component, IDamageable
         if (Model is not null) Model.LocalPosition = modelRest;
         Died?.Invoke(this);
         if (self is not null) self.Behaviour.Enabled = false;
-        DeadBody.Leave(Object, Model);
+        (body ?? DeadBody.MakeAhead(Object)).Lay(Object, Model);
         Object.Destroy();
     }
 }

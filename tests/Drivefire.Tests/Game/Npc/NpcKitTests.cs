@@ -78,6 +78,7 @@ public sealed class NpcKitTests
         Assert.Contains(guard.AI, arena.Registry.Npcs);
 
         var damage = guard.AI.Object.GetComponent<NpcDamage>()!;
+        var npcs = guard.AI.Object.Parent;
         damage.ApplyDamage(new DamageInfo(500f, guard.Position, Vector3.UnitZ, DamageKind.Bullet, arena.Player.Object));
         damage.ApplyDamage(new DamageInfo(500f, guard.Position, Vector3.UnitZ, DamageKind.Bullet, arena.Player.Object));
         arena.Step(0.1f);
@@ -87,6 +88,32 @@ public sealed class NpcKitTests
         var body = Assert.Single(bodies);
         Assert.Equal(Tags.Flesh, body.CharacterTag);
         Assert.True(body.Object.IsAlive);
+        Assert.True(body.Object.ActiveInHierarchy);
+        Assert.Same(npcs, body.Object.Parent);
+        Assert.Same(body.Object, damage.Model!.Object.Parent);
+
+        // It stays its time from the death, then goes.
+        arena.Step(body.StaySeconds - 0.2f);
+        Assert.True(body.Object.IsAlive);
+        arena.Step(0.2f);
+        Assert.False(body.Object.IsAlive);
+    }
+
+    [Fact]
+    public void An_npc_removed_without_dying_takes_the_body_made_ahead_for_it_along()
+    {
+        var arena = new NpcArena();
+        var guard = arena.Npc(2, new Vector3(0f, 0f, 10f), setUp: ai => ai.standWatch = true);
+        arena.Start();
+        var bodies = new List<DeadBody>();
+        arena.World.GetCharacterDeaths().BodyAppeared += bodies.Add;
+        arena.Step(0.5f);
+
+        guard.AI.Object.Destroy();
+        arena.Step(0.1f);
+
+        Assert.Empty(bodies);
+        Assert.DoesNotContain(arena.World.Objects, o => o.Name == "Dead Body");
     }
 
     [Fact]
