@@ -7,7 +7,7 @@ namespace Drivefire.Kits.Shooter;
 /// The list of every NPC of the scene, on the object named "NPC Manager": the closest-target query
 /// the NPCs run when they see nothing, and the player's group move of allies.
 /// </summary>
-public sealed class NpcRegistry : Component
+public sealed class NpcRegistry : Component, IOriginShiftListener
 {
     public const string ObjectName = "NPC Manager";
 
@@ -15,8 +15,12 @@ public sealed class NpcRegistry : Component
     public const float ProneFactor = 0.75f;
 
     private readonly List<INpc> npcs = [];
+    private readonly NpcGrid grid = new();
     private FPSWalker? player;
     private long playerSearchedFrame = -1;
+
+    /// <summary>The frame the grid was last sorted in; -1 when the list or the origin changed since.</summary>
+    private long gridSortedFrame = -1;
 
     public IReadOnlyList<INpc> Npcs => npcs;
 
@@ -33,6 +37,7 @@ public sealed class NpcRegistry : Component
     {
         ArgumentNullException.ThrowIfNull(npc);
         npcs.Add(npc);
+        gridSortedFrame = -1;
         if (npc.Faction == 1) AlliesJoined++;
         else EnemiesJoined++;
     }
@@ -41,6 +46,7 @@ public sealed class NpcRegistry : Component
     public void Withdraw(INpc npc)
     {
         if (!npcs.Remove(npc)) return;
+        gridSortedFrame = -1;
         if (npc.Faction == 1) AlliesJoined--;
         else EnemiesJoined--;
     }
@@ -49,6 +55,7 @@ public sealed class NpcRegistry : Component
     public void Died(INpc npc)
     {
         if (!npcs.Remove(npc)) return;
+        gridSortedFrame = -1;
         if (npc.Faction == 1) AlliesKilled++;
         else EnemiesKilled++;
     }
@@ -106,19 +113,13 @@ public sealed class NpcRegistry : Component
             else if (walker.crouched) playerRange = ai.SneakRangeMod * range;
         }
 
-        INpc? nearest = null;
-        float nearestDistance = float.MaxValue;
-        foreach (var other in npcs)
+        if (gridSortedFrame != Time.FrameCount)
         {
-            // The faction first: it passes over the caller's own side before the dearer tests.
-            if (!AreHostile(faction, other.Faction) || ReferenceEquals(other, ai) || other.Behaviour.IsGone()) continue;
-            float distance = Vector3.Distance(position, other.Body.Position);
-            if (distance < range && distance < nearestDistance)
-            {
-                nearest = other;
-                nearestDistance = distance;
-            }
+            grid.Sort(npcs);
+            gridSortedFrame = Time.FrameCount;
         }
+
+        var (nearest, nearestDistance) = grid.Nearest(npcs, ai, position, range, faction);
 
         if (walker is not null)
         {
@@ -137,6 +138,8 @@ public sealed class NpcRegistry : Component
             ai.LastVisibleTargetPosition = nearest.Body.Position + nearest.Body.Up * nearest.EyeHeight;
         }
     }
+
+    void IOriginShiftListener.OriginShifted(Vector3 offset) => gridSortedFrame = -1;
 
     /// <summary>
     /// The player's order to every ally that follows or was sent somewhere, and is not led by a move
