@@ -5,7 +5,7 @@ namespace Drivefire.Desktop.Rendering;
 /// <summary>
 /// How much the world drawing does, from the application settings (e.g. <c>--set render.shadows=false</c>).
 /// Edges are left as they are unless asked for: under software rendering the edge-smoothing pass
-/// adds 1.6 to 3 ms a frame at 1280×720 (the pass waits for the world to be rasterised before it
+/// adds 1 to 5 ms a frame at 1280×720 (the pass waits for the world to be rasterised before it
 /// can read it), multisampling more than the rest of a frame.
 /// </summary>
 internal sealed record RenderSettings(bool Shadows, AntiAliasing AntiAliasing)

@@ -38,9 +38,9 @@ public readonly record struct ColliderGeometry(
         Vector3 centre = bodyPosition + Vector3.Transform(Offset, bodyRotation);
         Vector3 half = Kind switch
         {
-            ColliderKind.Box => HalfExtentsOfRotatedBox(Size * 0.5f, rotation),
+            ColliderKind.Box => RotatedBox.HalfExtents(Size * 0.5f, rotation),
             ColliderKind.Sphere => new Vector3(Radius),
-            _ => HalfExtentsOfRotatedBox(new Vector3(0f, CylinderLength * 0.5f, 0f), rotation) + new Vector3(Radius),
+            _ => RotatedBox.HalfExtents(new Vector3(0f, CylinderLength * 0.5f, 0f), rotation) + new Vector3(Radius),
         };
         return new JBoundingBox((centre - half).ToJitter(), (centre + half).ToJitter());
     }
@@ -62,14 +62,5 @@ public readonly record struct ColliderGeometry(
                 var capsule = SupportPrimitives.CreateCapsule(Radius, CylinderLength * 0.5f);
                 return NarrowPhase.Overlap(in capsule, in other, ownRotation, otherRotation, ownPosition, otherPosition);
         }
-    }
-
-    private static Vector3 HalfExtentsOfRotatedBox(Vector3 half, Quaternion rotation)
-    {
-        var m = Matrix4x4.CreateFromQuaternion(rotation);
-        return new Vector3(
-            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
-            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
-            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
     }
 }

@@ -35,6 +35,7 @@ public sealed class DeadBody : Component
         // Room for the model it will carry, and for the body beside the character once laid.
         obj.ReserveChildren(1);
         character.Parent?.ReserveChildren(1);
+        // The deaths' registry too is made now, not at the first death.
         world.GetCharacterDeaths();
         return obj.AddComponent<DeadBody>();
     }

@@ -24,11 +24,23 @@ internal static class BotArms
     public static int Better(PlayerWeapons weapons)
     {
         ArgumentNullException.ThrowIfNull(weapons);
+        // Asked every frame the bot sees no enemy: plain loops, no capturing lambda to allocate.
         foreach (var kind in Preference)
         {
-            int index = weapons.weapons.FindIndex(w => w.kind == kind && w.owned && (w.ammoInMagazine > 0 || w.reserveAmmo > 0));
+            int index = LoadedOf(weapons.weapons, kind);
             if (index < 0) continue;
             return index == weapons.currentIndex ? -1 : index;
+        }
+
+        return -1;
+    }
+
+    private static int LoadedOf(List<PlayerWeapon> weapons, WeaponKind kind)
+    {
+        for (var i = 0; i < weapons.Count; i++)
+        {
+            var w = weapons[i];
+            if (w.kind == kind && w.owned && (w.ammoInMagazine > 0 || w.reserveAmmo > 0)) return i;
         }
 
         return -1;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drivefire.Engine;
 
 namespace Drivefire.Game;
 
@@ -26,12 +27,5 @@ internal sealed partial class LevelLayout
     /// <summary>Below this height the player has fallen out of the level: through a gap in the scenery or a glitch.</summary>
     public float Floor => LowestPoint - FloorMargin;
 
-    private static float Bottom(in Block block)
-    {
-        var half = block.Size * 0.5f;
-        float reach = MathF.Abs(Vector3.Transform(Vector3.UnitX, block.Rotation).Y) * half.X
-            + MathF.Abs(Vector3.Transform(Vector3.UnitY, block.Rotation).Y) * half.Y
-            + MathF.Abs(Vector3.Transform(Vector3.UnitZ, block.Rotation).Y) * half.Z;
-        return block.Centre.Y - reach;
-    }
+    private static float Bottom(in Block block) => block.Centre.Y - RotatedBox.HalfExtents(block.Size * 0.5f, block.Rotation).Y;
 }
