@@ -51,6 +51,9 @@ public sealed class CarOrbitCamera : Component
     /// <summary>How quickly the position catches up, 1/s.</summary>
     public float FollowSharpness { get; set; } = 8f;
 
+    /// <summary>How far the camera keeps from walls and ceilings, m.</summary>
+    public float Clearance { get; set; } = 0.3f;
+
     /// <summary>The start rule: orbit the "Player", at 18 for car choice 5 and 8 for the rest, from the camera's own angles.</summary>
     protected override void OnFirstFrame()
     {
@@ -122,13 +125,17 @@ public sealed class CarOrbitCamera : Component
         Transform.LookAt(focus);
     }
 
-    /// <summary>The orbit distance, shortened to stay in front of a wall between the car and the camera.</summary>
+    /// <summary>
+    /// The orbit distance, shortened to stay in front of a wall between the car and the camera. A
+    /// sphere is swept rather than a ray pulled back, so the camera also keeps clear of a ceiling it
+    /// meets at a grazing angle instead of ending a few centimetres under it.
+    /// </summary>
     private float UnblockedDistance(Vector3 focus, Vector3 back)
     {
         var skip = Target!.Object.GetComponent<RigidBody>()?.Body;
-        if (World.Physics().Space.RayCast(focus, back, Distance, out var hit, new QueryFilter(SkipBody: skip)))
+        if (World.Physics().Space.SphereCast(focus, Clearance, back, Distance, out var hit, new QueryFilter(SkipBody: skip)))
         {
-            return MathF.Max(hit.Distance - 0.3f, 1f);
+            return MathF.Max(hit.Distance, 1f);
         }
 
         return Distance;

@@ -9,9 +9,39 @@ namespace Drivefire.Game;
 /// </summary>
 internal static class CarPark
 {
-    private const float Floor = 4f;
-    private const float DeckThickness = 0.4f;
+    public const float Floor = 4f;
+    public const float DeckThickness = 0.4f;
     private const float Headroom = Floor - DeckThickness;
+
+    /// <summary>
+    /// Deck one, open above the first ramp and above the start, where the car drops in on a reset;
+    /// the roof, open above the second ramp. Centres are the decks' tops.
+    /// </summary>
+    private static readonly (Vector3 Centre, Vector2 Size)[] Decks =
+    [
+        (new Vector3(-17f, Floor, 10f), new Vector2(26f, 80f)),
+        (new Vector3(14f, Floor, 10f), new Vector2(16f, 80f)),
+        (new Vector3(1f, Floor, -26f), new Vector2(10f, 8f)),
+        (new Vector3(1f, Floor, 18f), new Vector2(10f, 64f)),
+        (new Vector3(26f, Floor, -20f), new Vector2(8f, 20f)),
+        (new Vector3(26f, Floor, 40f), new Vector2(8f, 20f)),
+        (new Vector3(4f, 2f * Floor, 10f), new Vector2(52f, 80f)),
+        (new Vector3(-26f, 2f * Floor, -20f), new Vector2(8f, 20f)),
+        (new Vector3(-26f, 2f * Floor, 40f), new Vector2(8f, 20f)),
+    ];
+
+    /// <summary>Whether a deck whose top is at <paramref name="height"/> covers the whole footprint, so a light can hang under it.</summary>
+    public static bool Covered(float height, Vector3 centre, Vector2 halfSize)
+    {
+        foreach (var (deck, size) in Decks)
+        {
+            if (deck.Y != height) continue;
+            var half = size * 0.5f;
+            if (MathF.Abs(centre.X - deck.X) + halfSize.X <= half.X && MathF.Abs(centre.Z - deck.Z) + halfSize.Y <= half.Y) return true;
+        }
+
+        return false;
+    }
 
     public static LevelLayout Layout()
     {
@@ -19,17 +49,7 @@ internal static class CarPark
         l.Slab(new Vector3(0f, -0.02f, 10f), new Vector2(220f, 220f), Palette.Grass);
         l.Slab(new Vector3(0f, 0f, 10f), new Vector2(60f, 80f), Palette.Concrete);
 
-        // Deck one, open above the first ramp and above the start, where the car drops in on a reset;
-        // the roof, open above the second ramp.
-        Deck(l, Floor, new Vector3(-17f, 0f, 10f), new Vector2(26f, 80f));
-        Deck(l, Floor, new Vector3(14f, 0f, 10f), new Vector2(16f, 80f));
-        Deck(l, Floor, new Vector3(1f, 0f, -26f), new Vector2(10f, 8f));
-        Deck(l, Floor, new Vector3(1f, 0f, 18f), new Vector2(10f, 64f));
-        Deck(l, Floor, new Vector3(26f, 0f, -20f), new Vector2(8f, 20f));
-        Deck(l, Floor, new Vector3(26f, 0f, 40f), new Vector2(8f, 20f));
-        Deck(l, 2f * Floor, new Vector3(4f, 0f, 10f), new Vector2(52f, 80f));
-        Deck(l, 2f * Floor, new Vector3(-26f, 0f, -20f), new Vector2(8f, 20f));
-        Deck(l, 2f * Floor, new Vector3(-26f, 0f, 40f), new Vector2(8f, 20f));
+        foreach (var deck in Decks) l.Slab(deck.Centre, deck.Size, Palette.Concrete, DeckThickness);
         l.Road(new Vector3(26f, 0f, 30f), new Vector3(26f, Floor, -10f), 8f, kerbs: false);
         l.Road(new Vector3(-26f, Floor, -10f), new Vector3(-26f, 2f * Floor, 30f), 8f, kerbs: false);
 
@@ -89,9 +109,6 @@ internal static class CarPark
         l.Drive(21f, 2f * Floor, 42f, 0f);
         return l;
     }
-
-    private static void Deck(LevelLayout l, float height, Vector3 centre, Vector2 size) =>
-        l.Slab(centre with { Y = height }, size, Palette.Concrete, DeckThickness);
 
     /// <summary>The street wall round the ground floor, parapets round the deck, the ramp holes and the roof, and the roof's open gap.</summary>
     private static void Walls(LevelLayout l)

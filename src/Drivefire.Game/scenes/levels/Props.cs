@@ -72,7 +72,9 @@ internal static class Props
     public static void Bollard(LevelLayout l, float x, float y, float z) =>
         l.Prop(new Vector3(x, y, z), new Vector3(0.25f, 0.9f, 0.25f), Palette.Bay, PrimitiveShape.Cylinder);
 
+    public static readonly Vector2 CeilingLightHalfSize = new(1.2f, 0.225f);
+
     /// <summary>A light panel under a deck, so a covered floor is lit from its ceiling.</summary>
     public static void CeilingLight(LevelLayout l, float x, float ceiling, float z) =>
-        l.Props.Add(new Block(new Vector3(x, ceiling - 0.04f, z), new Vector3(2.4f, 0.06f, 0.45f), LampGlow, Quaternion.Identity) { Surface = SurfaceKind.Glow });
+        l.Props.Add(new Block(new Vector3(x, ceiling - 0.04f, z), new Vector3(CeilingLightHalfSize.X * 2f, 0.06f, CeilingLightHalfSize.Y * 2f), LampGlow, Quaternion.Identity) { Surface = SurfaceKind.Glow });
 }

@@ -101,6 +101,27 @@ public sealed class DrivingLevelLayoutTests
         }
     }
 
+    [Fact]
+    public void Every_light_panel_in_the_car_park_hangs_under_a_deck_none_over_a_ramp_or_the_start()
+    {
+        var (world, _, _) = Built(8);
+        var layout = DrivingLevels.Layout(8);
+        LevelDressing.Dress(layout);
+        var panels = layout.Props.Where(p => p.Surface == Drivefire.Engine.Rendering.SurfaceKind.Glow && p.Size.Y < 0.1f).ToList();
+        var space = world.Physics().Space;
+
+        Assert.True(panels.Count >= 30, $"{panels.Count} panels");
+        foreach (var panel in panels)
+        {
+            var half = panel.Size * 0.5f;
+            foreach (var corner in (Vector3[])[new(-half.X, 0f, -half.Z), new(half.X, 0f, -half.Z), new(-half.X, 0f, half.Z), new(half.X, 0f, half.Z)])
+            {
+                var below = panel.Centre + corner - Vector3.UnitY * 0.1f;
+                Assert.True(space.RayCast(below, Vector3.UnitY, 0.3f, out _, QueryFilter.All), $"nothing above the panel at {panel.Centre}");
+            }
+        }
+    }
+
     private static float DistanceToRoute(IReadOnlyList<RoutePoint> route, Vector3 point)
     {
         float best = float.MaxValue;

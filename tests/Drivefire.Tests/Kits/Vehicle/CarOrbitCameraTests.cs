@@ -83,4 +83,17 @@ public sealed class CarOrbitCameraTests
 
         Assert.True(orbit.Transform.Position.Z > wall.Transform.Position.Z, $"camera at {orbit.Transform.Position}");
     }
+
+    [Fact]
+    public void Under_a_low_ceiling_met_at_a_grazing_angle_it_keeps_its_clearance_below_it()
+    {
+        var (world, orbit, player) = Scene(0, new Vector3(14f, 0f, 0f));
+        const float ceiling = 3.6f;
+        var deck = world.CreateObject("Deck");
+        deck.Transform.Position = new Vector3(player.Transform.Position.X, ceiling + 0.2f, 0f);
+        deck.AddComponent<Drivefire.Engine.Physics.BoxCollider>().Size = new Vector3(40f, 0.4f, 40f);
+        for (int i = 0; i < 100; i++) world.Step(Frame);
+
+        Assert.InRange(orbit.Transform.Position.Y, ceiling - orbit.Clearance - 0.05f, ceiling - orbit.Clearance + 0.01f);
+    }
 }

@@ -75,13 +75,19 @@ internal static class DrivingDressing
     public static void CarPark(LevelLayout l)
     {
         l.Objective = "Park in every yellow bay on all three floors";
-        // Light panels under both decks, so the lower floors are lit from their ceilings.
-        for (float x = -24f; x <= 24f; x += 12f)
+        // Light panels under both decks, so the lower floors are lit from their ceilings; none where
+        // a ramp or the start opens the deck above.
+        foreach (var deck in (ReadOnlySpan<float>)[Game.CarPark.Floor, 2f * Game.CarPark.Floor])
         {
-            for (float z = -20f; z <= 44f; z += 16f)
+            for (float x = -24f; x <= 24f; x += 12f)
             {
-                Props.CeilingLight(l, x, 3.6f, z);
-                Props.CeilingLight(l, x, 7.6f, z);
+                for (float z = -20f; z <= 44f; z += 16f)
+                {
+                    if (Game.CarPark.Covered(deck, new Vector3(x, 0f, z), Props.CeilingLightHalfSize))
+                    {
+                        Props.CeilingLight(l, x, deck - Game.CarPark.DeckThickness, z);
+                    }
+                }
             }
         }
 
