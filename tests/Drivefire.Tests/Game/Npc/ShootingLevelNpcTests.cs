@@ -55,8 +55,8 @@ public sealed class ShootingLevelNpcTests : IDisposable
         var spawners = new List<NpcSpawner>();
         host.World.FindComponents(spawners);
         Assert.Equal(gameType == GameTypes.WaveSurvival, spawners.Count > 0);
-        // Enemies the waves send later are not counted at the start.
-        int enemies = npcs.Count(ai => ai.factionNum != 1);
+        // The enemies the waves will send count from the start, so the level is not won before they come.
+        int enemies = npcs.Count(ai => ai.factionNum != 1) + spawners.Sum(s => s.NpcsToSend);
         Assert.Equal($"Enemy: {enemies}", GameManager.Instance!.EnemyLabel.Text);
     }
 
