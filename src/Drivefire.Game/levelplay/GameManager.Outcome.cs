@@ -94,7 +94,8 @@ public sealed partial class GameManager
         MissionBanner?.SetActive(false);
         if (ObjectiveLabel is not null)
         {
-            ObjectiveLabel.Text = Level[MainMenu.CurrentLevel].GetComponent<LevelObjective>()?.Text ?? "";
+            var objective = Level[MainMenu.CurrentLevel].GetComponent<LevelObjective>()?.Text ?? "";
+            ObjectiveLabel.Text = Kind == LevelKind.Shooting ? GameTypes.Objective(objective, GameTypes.Current(World.Preferences)) : objective;
         }
     }
 

@@ -21,4 +21,17 @@ public static class GameTypes
         int stored = preferences.GetInt(PrefKey);
         return stored is >= StoryMode and <= WaveSurvival ? stored : StoryMode;
     }
+
+    /// <summary>
+    /// A shooting level's goal as the HUD says it: the level's own line in story mode, led by the
+    /// game type's name in the others, so the player can tell which one is in play.
+    /// </summary>
+    public static string Objective(string levelObjective, int gameType) => gameType switch
+    {
+        FactionWar when levelObjective.Length > 0 => $"{Names[FactionWar]}: {Lowered(levelObjective)}; both sides are hostile",
+        WaveSurvival when levelObjective.Length > 0 => $"{Names[WaveSurvival]}: {Lowered(levelObjective)} and beat every wave",
+        _ => levelObjective,
+    };
+
+    private static string Lowered(string text) => char.ToLowerInvariant(text[0]) + text[1..];
 }

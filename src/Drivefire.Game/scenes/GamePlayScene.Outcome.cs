@@ -13,8 +13,8 @@ public static partial class GamePlayScene
     private static void BuildObjective(SceneObject hud, GameManager game)
     {
         // Below the counter and the health bar, clear of the top banner and the buttons on the right.
-        var back = Box(hud, "ObjectiveBack", TopLeft, new Vector2(34f, 160f), new Vector2(640f, 50f), Dim with { A = 0.55f });
-        game.ObjectiveLabel = Label(back, "", 28f, Ink, TopLeft, new Vector2(14f, 0f), new Vector2(620f, 50f), "Objective");
+        var back = Box(hud, "ObjectiveBack", TopLeft, new Vector2(34f, 160f), new Vector2(760f, 50f), Dim with { A = 0.55f });
+        game.ObjectiveLabel = Label(back, "", 28f, Ink, TopLeft, new Vector2(14f, 0f), new Vector2(740f, 50f), "Objective");
         game.ObjectiveLabel.Alignment = TextAlignment.MiddleLeft;
     }
 

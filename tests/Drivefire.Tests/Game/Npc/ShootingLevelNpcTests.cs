@@ -61,6 +61,18 @@ public sealed class ShootingLevelNpcTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3, GameTypes.StoryMode, "Clear the warehouse")]
+    [InlineData(3, GameTypes.FactionWar, "Faction War: clear the warehouse; both sides are hostile")]
+    [InlineData(9, GameTypes.WaveSurvival, "Wave Survival: take the fortress and beat every wave")]
+    [InlineData(9, 7, "Take the fortress")]
+    public void The_objective_line_says_which_game_type_is_in_play(int level, int gameType, string objective)
+    {
+        Start(level, gameType);
+
+        Assert.Equal(objective, GameManager.Instance!.ObjectiveLabel!.Text);
+    }
+
+    [Theory]
     [InlineData(GameTypes.StoryMode)]
     [InlineData(GameTypes.FactionWar)]
     [InlineData(GameTypes.WaveSurvival)]
