@@ -4,9 +4,10 @@ namespace Drivefire.Desktop.Rendering;
 
 /// <summary>
 /// How much the world drawing does, from the application settings (e.g. <c>--set render.shadows=false</c>).
-/// Edges are left as they are unless asked for: under software rendering the edge-smoothing pass
-/// adds 1 to 5 ms a frame at 1280×720 (the pass waits for the world to be rasterised before it
-/// can read it), multisampling more than the rest of a frame.
+/// Edges are smoothed by a post pass unless turned off: under software rendering it adds about
+/// 1.5 ms a frame at 1280×720 (the pass waits for the world to be rasterised before it can read
+/// it), which every level has room for; multisampling costs more than the rest of a frame, so it
+/// is only ever asked for.
 /// </summary>
 internal sealed record RenderSettings(bool Shadows, AntiAliasing AntiAliasing)
 {
@@ -19,7 +20,7 @@ internal sealed record RenderSettings(bool Shadows, AntiAliasing AntiAliasing)
     private static readonly (string Name, AntiAliasing Value)[] AntiAliasingNames =
         [("off", AntiAliasing.Off), ("smooth", AntiAliasing.Smooth), ("msaa", AntiAliasing.Multisample)];
 
-    public static RenderSettings Default { get; } = new(Shadows: true, AntiAliasing.Off);
+    public static RenderSettings Default { get; } = new(Shadows: true, AntiAliasing.Smooth);
 
     /// <summary>The values <see cref="AntiAliasingKey"/> takes.</summary>
     public static string[] AntiAliasingChoices { get; } = [.. AntiAliasingNames.Select(n => n.Name)];
@@ -29,7 +30,8 @@ internal sealed record RenderSettings(bool Shadows, AntiAliasing AntiAliasing)
     public static RenderSettings From(AppSettings settings) =>
         new(settings.GetBool(ShadowsKey, Default.Shadows), AntiAliasingFrom(settings));
 
-    // A settings file from before render.aa may hold render.msaa; render.aa wins once it is set.
+    // A settings file from before render.aa may hold render.msaa; render.aa wins once it is set,
+    // and the old switch turned off only says "no multisampling", so the default smoothing stays.
     private static AntiAliasing AntiAliasingFrom(AppSettings settings)
     {
         if (!settings.Values.TryGetValue(AntiAliasingKey, out var text))

@@ -9,7 +9,7 @@ public sealed class RenderSettingsTests
 {
     public static TheoryData<string[], string> Pairs => new()
     {
-        { [], nameof(AntiAliasing.Off) },
+        { [], nameof(AntiAliasing.Smooth) },
         { ["render.aa=off"], nameof(AntiAliasing.Off) },
         { ["render.aa=smooth"], nameof(AntiAliasing.Smooth) },
         { ["render.aa= smooth "], nameof(AntiAliasing.Smooth) },
@@ -17,7 +17,7 @@ public sealed class RenderSettingsTests
 
         // Settings from before render.aa: the old switch still turns multisampling on, until render.aa is set.
         { ["render.msaa=true"], nameof(AntiAliasing.Multisample) },
-        { ["render.msaa=false"], nameof(AntiAliasing.Off) },
+        { ["render.msaa=false"], nameof(AntiAliasing.Smooth) },
         { ["render.msaa=true", "render.aa=smooth"], nameof(AntiAliasing.Smooth) },
         { ["render.msaa=true", "render.aa=off"], nameof(AntiAliasing.Off) },
     };
