@@ -18,8 +18,11 @@ internal sealed class BotRun : IDisposable
 
     private string PreferencesPath => Path.Combine(folder, "prefs.json");
 
-    /// <summary>Starts level <paramref name="level"/> in the given game type with the first-run reload already done.</summary>
-    public HeadlessHost Start(int level, int gameType = GameTypes.StoryMode)
+    /// <summary>
+    /// Starts level <paramref name="level"/> in the given game type with the first-run reload already
+    /// done; a <paramref name="route"/> (as the route setting takes it) replaces a driving level's own.
+    /// </summary>
+    public HeadlessHost Start(int level, int gameType = GameTypes.StoryMode, string? route = null)
     {
         var preferences = new JsonFilePreferences(PreferencesPath, new Log());
         preferences.SetInt(PrefKeys.OneTime, 100);
@@ -29,7 +32,7 @@ internal sealed class BotRun : IDisposable
         {
             Delta = Frame,
             Preferences = preferences,
-            Settings = AppSettings.Empty.With(DrivingBot.SettingKey, "true").With(AdsSettingsKeys.EventThread, "main"),
+            Settings = AppSettings.Empty.With(DrivingBot.SettingKey, "true").With(AdsSettingsKeys.EventThread, "main").With(RouteSetting.Key, route ?? ""),
         });
         host.Start(SceneNames.GamePlay);
         return host;

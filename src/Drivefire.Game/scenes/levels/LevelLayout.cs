@@ -32,6 +32,9 @@ internal sealed partial class LevelLayout(string name, Rgba sky)
     private const float KerbWidth = 0.3f;
     private const float KerbHeight = 0.15f;
 
+    /// <summary>How far above its surface water takes whoever comes in: past a car's sensor at its ride height.</summary>
+    public const float WaterReach = 1f;
+
     /// <summary>Paces of a walking route, m/s: a walk, and a run for the longer jumps.</summary>
     public const float WalkPace = 4f;
     public const float RunPace = 7f;
@@ -123,11 +126,15 @@ internal sealed partial class LevelLayout(string name, Rgba sky)
     public void Obstacle(Vector3 foot, Vector3 size, float yaw = 0f, string what = "an obstacle") =>
         Hurdles.Add(new Block(foot + Vector3.UnitY * (size.Y * 0.5f), size, Palette.ObstacleRed, Yawed(yaw)) { What = what });
 
-    /// <summary>Water with its surface at <paramref name="surface"/>.y: entering it offers the revive.</summary>
+    /// <summary>
+    /// Water with its surface at <paramref name="surface"/>.y: entering it offers the revive. Its volume
+    /// reaches <see cref="WaterReach"/> above the surface, so a pond level with the ground, which a car
+    /// rolls over rather than sinks into, still catches it.
+    /// </summary>
     public void Water(Vector3 surface, Vector2 size, float depth = 3f)
     {
         Decor.Add(new Block(surface - Vector3.UnitY * 0.05f, new Vector3(size.X, 0.1f, size.Y), Palette.Water));
-        DeathZones.Add(new Block(surface - Vector3.UnitY * (depth * 0.5f - 0.3f), new Vector3(size.X, depth, size.Y), Palette.Water) { What = Hazards.Water });
+        DeathZones.Add(new Block(surface + Vector3.UnitY * ((WaterReach - depth) * 0.5f), new Vector3(size.X, depth + WaterReach, size.Y), Palette.Water) { What = Hazards.Water });
     }
 
     /// <summary>An unseen volume below a drop: falling into it offers the revive.</summary>

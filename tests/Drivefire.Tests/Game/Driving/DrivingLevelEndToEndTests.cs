@@ -28,4 +28,20 @@ public sealed class DrivingLevelEndToEndTests : IDisposable
         Assert.True(game.CarHitPoints >= 100f, $"the bot crashed: {game.CarHitPoints} hit points left");
         Assert.Equal(1, run.StoredUnlock(level + 1));
     }
+
+    [Theory]
+    [InlineData(0, "-22,0,8")]
+    [InlineData(2, "16,0,-8")]
+    [InlineData(4, "0.5,0,-2;62,0,-2")]
+    public void Driving_into_a_levels_water_offers_the_revive_and_names_the_water(int level, string route)
+    {
+        var host = run.Start(level, route: route);
+        var entered = new List<string>();
+        GameManager.Instance!.HazardEntered += (what, _) => entered.Add(what);
+
+        bool offered = host.StepUntil(() => GameManager.Instance!.RewardedPanel.ActiveInHierarchy, (int)(20f / BotRun.Frame));
+
+        Assert.True(offered, $"the car drove the route into level {level}'s water and no revive was offered");
+        Assert.Equal([Hazards.Water], entered);
+    }
 }
