@@ -10,10 +10,13 @@ namespace Drivefire.Game;
 public sealed partial class GameManager
 {
     public const string MissionCompleteText = "Mission complete";
+    public const string ReviveFromStartText = "Watch a short video to carry on\nfrom the start of the level.";
+    public const string ReviveFromSaveText = "Watch a short video to carry on\nfrom the last save point.";
 
     public UIText? ObjectiveLabel;
     public UIText? FailReasonLabel;
     public UIText? CompleteStatsLabel;
+    public UIText? ReviveOfferLabel;
     public SceneObject? MissionBanner;
 
     private string failReason = "";
@@ -33,6 +36,9 @@ public sealed partial class GameManager
     /// <summary>Where the player would come back on a revive, and facing which way.</summary>
     public (Vector3 Position, Quaternion Rotation) RevivePose =>
         (revivePoint, reviveAtStart ? reviveRotation : Upright(Player.Transform.Rotation));
+
+    /// <summary>What the revive offer says: where a revive would put the player.</summary>
+    public string ReviveOfferText => reviveAtStart ? ReviveFromStartText : ReviveFromSaveText;
 
     /// <summary>The text of the fail panel's reason line, "" until the level is lost.</summary>
     public string FailReason => failReason;

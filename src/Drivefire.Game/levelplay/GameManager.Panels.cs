@@ -71,6 +71,11 @@ public sealed partial class GameManager
             return;
         }
 
+        if (ReviveOfferLabel is not null)
+        {
+            ReviveOfferLabel.Text = ReviveOfferText;
+        }
+
         RewardedPanel.SetActive(true);
         PlayerBody.IsKinematic = true;
     }

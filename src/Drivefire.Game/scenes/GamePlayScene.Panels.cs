@@ -59,7 +59,7 @@ public static partial class GamePlayScene
         game.failPanel = failed.Panel;
 
         var offer = Dialog(canvas, "RewardedPanel", "REVIVE?", Accent);
-        Label(offer.Card, "Watch a short video to carry on from here.", 38f, Muted, Centre, new Vector2(0f, -90f), new Vector2(820f, 60f), "Line");
+        game.ReviveOfferLabel = Label(offer.Card, GameManager.ReviveFromStartText, 38f, Muted, Centre, new Vector2(0f, -100f), new Vector2(820f, 100f), "Line");
         Button(offer.Card, "Yes", "WATCH VIDEO", Centre, new Vector2(0f, 40f), WideButton, game.RewardedYes, Accent);
         Button(offer.Card, "No", "NO THANKS", Centre, new Vector2(0f, 160f), WideButton, game.RewardedNo);
         game.RewardedPanel = offer.Panel;
@@ -88,7 +88,8 @@ public static partial class GamePlayScene
         var clear = ClearArea(panel, CardSize);
         var card = Box(clear, "Card", Centre, new Vector2(0f, -FooterHint.Room / 2f), CardSize, Card);
         Label(card, title, 72f, titleColour, Top, new Vector2(0f, 40f), new Vector2(860f, 100f), "Title");
-        FooterHint.Attach(clear, footer ?? Hints.Menus);
+        // Solid, so the HUD's own footer line in the same strip does not show through the dimming.
+        FooterHint.Attach(clear, footer ?? Hints.Menus).Object.GetComponent<UIImage>()!.Color = Backdrop;
         panel.SetActive(false);
         return (panel, card);
     }

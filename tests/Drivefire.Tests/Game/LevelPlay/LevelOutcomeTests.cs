@@ -15,9 +15,9 @@ public sealed class LevelOutcomeTests : IDisposable
     public void Dispose() => MainMenu.CurrentLevel = 0;
 
     [Theory]
-    [InlineData(false, 200f, 1f, 0f)]
-    [InlineData(true, 212f, 1f, 30f)]
-    public void A_revive_puts_the_player_at_the_last_save_point_passed_or_the_start_upright_and_at_rest(bool passSavePoint, float x, float y, float z)
+    [InlineData(false, 200f, 1f, 0f, GameManager.ReviveFromStartText)]
+    [InlineData(true, 212f, 1f, 30f, GameManager.ReviveFromSaveText)]
+    public void A_revive_puts_the_player_at_the_last_save_point_passed_or_the_start_upright_and_at_rest(bool passSavePoint, float x, float y, float z, string offer)
     {
         var scene = new LevelPlayScene { Level = 2, Contents = (w, level) => SavePoint(w, level) }.Start();
         var game = scene.Game;
@@ -32,6 +32,7 @@ public sealed class LevelOutcomeTests : IDisposable
         scene.PlayerBody.Velocity = new Vector3(3f, -9f, 6f);
         game.NoteHazard(Hazards.Water, scene.Player.Transform.Position);
         game.ShowRewardedPanel();
+        Assert.Equal(offer, game.ReviveOfferText);
 
         game.RewardUser();
         scene.Host.Step();
