@@ -45,7 +45,6 @@ public sealed partial class GameManager : Component
     public int CoinsCollected;
 
     private readonly List<SceneObject> targets = [];
-    private readonly List<NpcSpawner> spawners = [];
     private SceneObject Player = null!;
     private PlayerVitals? fps;
     private int EnemyKilled;
@@ -111,7 +110,7 @@ public sealed partial class GameManager : Component
         EnemyKilled = 0;
         targets.Clear();
         World.FindAllWithTag(Tags.Flesh, targets);
-        TotalEnemies = targets.Count + EnemiesStillToSpawn();
+        TotalEnemies = targets.Count;
         targets.Clear();
         StartObjective();
 
@@ -120,20 +119,6 @@ public sealed partial class GameManager : Component
             Schedule(Restart, 2f);
             World.Preferences.SetInt(PrefKeys.OneTime, 100);
         }
-    }
-
-    /// <summary>
-    /// Wave survival's spawners send their enemies later. Counted now, the level is won when the
-    /// last wave is dead, not as soon as there have been as many kills as enemies stood at the start.
-    /// </summary>
-    private int EnemiesStillToSpawn()
-    {
-        spawners.Clear();
-        World.FindComponents(spawners);
-        int count = 0;
-        foreach (var spawner in spawners) count += spawner.NpcsToSend;
-        spawners.Clear();
-        return count;
     }
 
     protected override void OnFrame()

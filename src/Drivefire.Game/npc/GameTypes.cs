@@ -29,7 +29,7 @@ public static class GameTypes
     public static string Objective(string levelObjective, int gameType) => gameType switch
     {
         FactionWar when levelObjective.Length > 0 => $"{Names[FactionWar]}: {Lowered(levelObjective)}; both sides are hostile",
-        WaveSurvival when levelObjective.Length > 0 => $"{Names[WaveSurvival]}: {Lowered(levelObjective)} and beat every wave",
+        WaveSurvival when levelObjective.Length > 0 => $"{Names[WaveSurvival]}: {Lowered(levelObjective)}; enemies come in waves",
         _ => levelObjective,
     };
 

@@ -35,17 +35,6 @@ public sealed class NpcSpawner : Component
 
     public int Spawned { get; private set; }
 
-    /// <summary>How many NPCs its waves send in all.</summary>
-    public int NpcsToSend
-    {
-        get
-        {
-            int count = 0;
-            foreach (var wave in Waves) count += wave.Count;
-            return count;
-        }
-    }
-
     /// <summary>Every wave has come and every NPC of it has died.</summary>
     public bool Finished => WavesStarted == Waves.Count && alive.Count == 0 && !sending;
 

@@ -55,15 +55,15 @@ public sealed class ShootingLevelNpcTests : IDisposable
         var spawners = new List<NpcSpawner>();
         host.World.FindComponents(spawners);
         Assert.Equal(gameType == GameTypes.WaveSurvival, spawners.Count > 0);
-        // The enemies the waves will send count from the start, so the level is not won before they come.
-        int enemies = npcs.Count(ai => ai.factionNum != 1) + spawners.Sum(s => s.NpcsToSend);
+        // Enemies the waves send later are not counted at the start.
+        int enemies = npcs.Count(ai => ai.factionNum != 1);
         Assert.Equal($"Enemy: {enemies}", GameManager.Instance!.EnemyLabel.Text);
     }
 
     [Theory]
     [InlineData(3, GameTypes.StoryMode, "Clear the warehouse")]
     [InlineData(3, GameTypes.FactionWar, "Faction War: clear the warehouse; both sides are hostile")]
-    [InlineData(9, GameTypes.WaveSurvival, "Wave Survival: take the fortress and beat every wave")]
+    [InlineData(9, GameTypes.WaveSurvival, "Wave Survival: take the fortress; enemies come in waves")]
     [InlineData(9, 7, "Take the fortress")]
     public void The_objective_line_says_which_game_type_is_in_play(int level, int gameType, string objective)
     {

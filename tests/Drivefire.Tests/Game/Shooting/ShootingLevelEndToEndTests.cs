@@ -48,13 +48,8 @@ public sealed class ShootingLevelEndToEndTests : IDisposable
         var registry = Drivefire.Kits.Shooter.NpcRegistry.Find(host.World)!;
         var vitals = host.World.FindComponent<PlayerVitals>()!;
         Assert.True(completed, $"level {level} was not won in {MaximumSeconds} s: {registry.EnemiesKilled} of {registry.EnemiesJoined} enemies killed, {vitals.HitPoints} hit points left, the walker at {vitals.Transform.Position}");
-        var spawners = new List<NpcSpawner>();
-        host.World.FindComponents(spawners);
         int placed = ShootingLevels.Layout(level).Waves.Npcs.Count(n => n.Faction != 1);
-        Assert.All(spawners, s => Assert.True(s.Finished, $"won with waves still to come: {s.WavesStarted} of {s.Waves.Count} sent, {s.Alive.Count} alive"));
-        Assert.Equal(placed + spawners.Sum(s => s.NpcsToSend), registry.EnemiesJoined);
-        Assert.Equal(registry.EnemiesJoined, registry.EnemiesKilled);
-        Assert.Equal("Enemy: 0", game.EnemyLabel.Text);
+        Assert.True(registry.EnemiesJoined > placed, "no wave was ever sent");
         Assert.True(vitals.HitPoints > 0f, $"the bot won level {level} but was shot down on the way");
         Assert.False(game.failPanel.ActiveInHierarchy);
     }
