@@ -40,6 +40,12 @@ public sealed partial class GameManager
     /// <summary>What the revive offer says: where a revive would put the player.</summary>
     public string ReviveOfferText => reviveAtStart ? ReviveFromStartText : ReviveFromSaveText;
 
+    /// <summary>
+    /// The fail panel came up before the complete panel. Both can show (a win after a failure still
+    /// completes), and the one that came first is how the level really went.
+    /// </summary>
+    public bool FailedBeforeCompleting { get; private set; }
+
     /// <summary>The text of the fail panel's reason line, "" until the level is lost.</summary>
     public string FailReason => failReason;
 
@@ -96,6 +102,7 @@ public sealed partial class GameManager
     {
         startedAt = Time.TimeSinceSceneLoad;
         finishedAt = null;
+        FailedBeforeCompleting = false;
         failReason = "";
         MissionBanner?.SetActive(false);
         if (ObjectiveLabel is not null)

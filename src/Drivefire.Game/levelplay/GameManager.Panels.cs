@@ -112,6 +112,7 @@ public sealed partial class GameManager
     /// <summary>Runs again on every call; it neither freezes the player nor closes other panels.</summary>
     public void GameOver()
     {
+        FailedBeforeCompleting |= !completePanel.ActiveInHierarchy;
         Mute();
         gamePanel.SetActive(false);
         failPanel.SetActive(true);

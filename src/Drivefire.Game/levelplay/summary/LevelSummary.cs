@@ -33,9 +33,12 @@ public sealed class LevelSummary : IRunSummarySection
         json.WriteEndObject();
     }
 
-    /// <summary>A level is over only once its complete or fail panel shows; the revive offer still leads either way.</summary>
+    /// <summary>
+    /// A level is over only once its complete or fail panel shows; the revive offer still leads either
+    /// way. With both up, the one that came first: a level an ally won after the player died was lost.
+    /// </summary>
     public static string Outcome(GameManager game) =>
-        game.completePanel.ActiveInHierarchy ? "complete"
+        game.completePanel.ActiveInHierarchy && !game.FailedBeforeCompleting ? "complete"
         : game.failPanel.ActiveInHierarchy ? "fail"
         : "running";
 

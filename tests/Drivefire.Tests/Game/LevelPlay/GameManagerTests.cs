@@ -330,9 +330,22 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(scene.Showing(game.completePanel));
         Assert.True(scene.Showing(game.failPanel));
         Assert.Equal(1, scene.Preferences.GetInt("L7"));
+        Assert.Equal(("fail", "complete"), (LevelSummary.Outcome(game), LevelSummary.Panel(game)));
 
         game.ShowRewardedPanel();
         Assert.False(scene.Showing(game.RewardedPanel));
+    }
+
+    [Fact]
+    public void A_failure_after_completion_shows_both_panels_and_the_level_still_counts_as_complete()
+    {
+        var game = new LevelPlayScene { Level = 3 }.Start().Game;
+
+        game.GameComplete();
+        game.GameOver();
+
+        Assert.True(game.failPanel.ActiveInHierarchy && game.completePanel.ActiveInHierarchy);
+        Assert.Equal(("complete", "complete"), (LevelSummary.Outcome(game), LevelSummary.Panel(game)));
     }
 
     [Fact]
