@@ -135,11 +135,19 @@ public sealed class NpcWeapon : Component
 
     private void Strike(in RayHit hit, Vector3 direction, INpc shooter)
     {
-        if (hit.Collider?.Object.GetComponentInParent<IDamageable>() is { } victim)
+        if (hit.Collider?.Object.GetComponentInParent<IDamageable>() is { } victim && !StrayShotAtOwnPlayer(victim, shooter))
         {
             victim.ApplyDamage(new DamageInfo(damage, hit.Point, direction, DamageKind.Bullet, shooter.Behaviour.Object));
         }
     }
+
+    /// <summary>
+    /// An ally's shot that meets the player on its way to an enemy stops there and does no harm: a
+    /// player walking through the line of fire is not punished. An ally the player turned against
+    /// itself hurts the player as an enemy does.
+    /// </summary>
+    private static bool StrayShotAtOwnPlayer(IDamageable victim, INpc shooter) =>
+        victim is PlayerVitals && shooter.Faction == 1 && !shooter.PlayerAttacked;
 
     private void ShowTracer(Vector3 from, Vector3 to)
     {

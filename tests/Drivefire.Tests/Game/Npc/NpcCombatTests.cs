@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Game;
+using Drivefire.Kits.Shooter;
 using Drivefire.Tests.Game.LevelPlay;
 
 namespace Drivefire.Tests.Game.Npc;
@@ -29,6 +30,37 @@ public sealed class NpcCombatTests
         Assert.Same(arena.Player.Transform, hunter.AI.target);
         Assert.True(NpcArena.Flat(hunter.Position, NpcArena.PlayerStart) < start - 20f, "the hunter came for the player");
         Assert.True(hunter.AI.agent.Speed > 0f && !hunter.AI.agent.IsStopped, "it is still running at the pen");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_allys_stray_shots_stop_at_the_player_harmlessly_unless_the_player_turned_it(bool turned)
+    {
+        // The ally fires past the player's shoulder at a harmless, tireless enemy; its wide spread sends shots into the player.
+        var arena = new NpcArena();
+        var wide = NpcTuning.Regular with { Spread = 8f, Damage = 4f };
+        var ally = arena.Npc(1, new Vector3(0.7f, 0f, -13f), setUp: ai =>
+        {
+            ai.standWatch = true;
+            ai.playerAttacked = turned;
+        }, tuning: wide);
+        arena.Npc(2, new Vector3(0f, 0f, 0f), yaw: 180f, setUp: ai => ai.standWatch = true, tuning: NpcTuning.Regular with { Damage = 0f, HitPoints = 100000f });
+        arena.Start();
+        var weapon = ally.AI.Object.GetComponent<NpcWeapon>()!;
+        int shotsIntoPlayer = 0, shotsSeen = 0;
+        for (var frame = 0; frame < 500; frame++)
+        {
+            arena.Step(NpcArena.Frame);
+            if (weapon.ShotsFired == shotsSeen) continue;
+            shotsSeen = weapon.ShotsFired;
+            var impact = weapon.LastImpact;
+            if (NpcArena.Flat(impact, NpcArena.PlayerStart) < 0.6f && impact.Y is > 0f and < 2f) shotsIntoPlayer++;
+        }
+
+        Assert.True(shotsIntoPlayer > 0, $"none of the ally's {shotsSeen} shots met the player");
+        if (turned) Assert.True(arena.Vitals.HitPoints < 100f, "an ally the player turned hurt nobody");
+        else Assert.Equal(100f, arena.Vitals.HitPoints);
     }
 
     [Fact]
