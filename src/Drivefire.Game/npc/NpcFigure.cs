@@ -12,7 +12,8 @@ namespace Drivefire.Game;
 /// <summary>
 /// Builds one NPC: a primitive figure holding a gun, a hit box, a navigation agent, the kit's weapon
 /// and damage components and the <see cref="AI"/>. Sides read by shape as well as colour: allies
-/// carry a pack and a ball above the head, faction 2 a diamond, faction 3 a cross.
+/// carry a pack and a ball above the head, faction 2 a diamond, faction 3 a cross; an ally the player
+/// turned against itself shows the diamond instead of its ball.
 /// </summary>
 public static class NpcFigure
 {
@@ -80,7 +81,11 @@ public static class NpcFigure
         ai.objectWithAnims = model.Transform;
         damage.Model = model.Transform;
         Marker(world, model, faction, colours.Marker);
-        if (faction == 1) Primitive.Create(world, Find(model, PrimitiveFigure.Spine), "Pack", PrimitiveShape.Box, new Vector3(0f, 0.32f, -0.22f), new Vector3(0.38f, 0.45f, 0.18f), colours.Marker);
+        if (faction == 1)
+        {
+            Primitive.Create(world, Find(model, PrimitiveFigure.Spine), "Pack", PrimitiveShape.Box, new Vector3(0f, 0.32f, -0.22f), new Vector3(0.38f, 0.45f, 0.18f), colours.Marker);
+            TurnMarker(root, ai, model);
+        }
 
         // The gun hangs from the right hand and points ahead when the arm comes up to aim.
         var arm = Find(model, PrimitiveFigure.RightArm);
@@ -120,11 +125,27 @@ public static class NpcFigure
 
                 break;
             default:
-                // A cube stood on a corner reads as a diamond from every side.
-                var diamond = Primitive.Create(world, model, "Marker", PrimitiveShape.Box, at, new Vector3(0.24f), colour);
-                diamond.Transform.LocalRotation = EulerAngle.ToRotation(new Vector3(35.26f, 45f, 0f));
+                Diamond(world, model, "Marker", colour);
                 break;
         }
+    }
+
+    /// <summary>The enemy's diamond, hidden until the ally turns on the player.</summary>
+    private static void TurnMarker(SceneObject root, AI ai, SceneObject model)
+    {
+        var marker = root.AddComponent<TurnedAllyMarker>();
+        marker.ai = ai;
+        marker.calm = Find(model, "Marker").GetComponent<Renderer>()!;
+        marker.turned = Diamond(root.World, model, "Turned Marker", RedMarker).GetComponent<Renderer>()!;
+        marker.turned.Visible = false;
+    }
+
+    // A cube stood on a corner reads as a diamond from every side.
+    private static SceneObject Diamond(World world, SceneObject model, string name, Rgba colour)
+    {
+        var diamond = Primitive.Create(world, model, name, PrimitiveShape.Box, new Vector3(0f, MarkerHeight, 0f), new Vector3(0.24f), colour);
+        diamond.Transform.LocalRotation = EulerAngle.ToRotation(new Vector3(35.26f, 45f, 0f));
+        return diamond;
     }
 
     private static SceneObject Find(SceneObject root, string name) =>

@@ -44,6 +44,9 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
     private const float CornerReach = 0.6f;
     private const float ChestHeight = 1.2f;
 
+    /// <summary>Holds fire while an ally stands within this many metres of the line of fire, nearer than the target.</summary>
+    private const float AllyClearance = 1f;
+
     private readonly List<Vector3> path = [];
     private readonly List<RayHit> hits = [];
     private readonly StuckWatch stuck = new(0.8f);
@@ -104,7 +107,7 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
         }
 
         if (targetVisible && target is not null && Time.Time - seenSince >= reactionSeconds &&
-            weapon.currentSpread <= MathF.Max(steadySpread, weapon.baseSpread) && AimError(AimPoint(target)) < fireCone)
+            weapon.currentSpread <= MathF.Max(steadySpread, weapon.baseSpread) && AimError(AimPoint(target)) < fireCone && !AllyInLineOfFire(target))
         {
             input.firePress = true;
             input.fireHold = true;
@@ -137,7 +140,7 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
         float sightRange = weapons?.CurrentWeapon is { } weapon ? BotArms.Reach(weapon.kind) : BotArms.Reach(WeaponKind.Pistol);
         foreach (var npc in found.Npcs)
         {
-            if (npc.Faction == 1 || !npc.Behaviour.IsActiveAndEnabled) continue;
+            if (!HostileToPlayer(npc) || !npc.Behaviour.IsActiveAndEnabled) continue;
             float distance = Vector3.Distance(eye, npc.Body.Position);
             if (distance < best)
             {
@@ -266,6 +269,29 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
         }
 
         return true;
+    }
+
+    /// <summary>Enemies, and an ally the player has turned against itself.</summary>
+    private static bool HostileToPlayer(INpc npc) => npc.Faction != 1 || npc.PlayerAttacked;
+
+    /// <summary>An ally stands close enough to the line of fire that the weapon's spread could hit it.</summary>
+    private bool AllyInLineOfFire(INpc aimedAt)
+    {
+        if (Registry() is not { } found) return false;
+        var eye = Eye;
+        var line = AimPoint(aimedAt) - eye;
+        float reach = line.Length();
+        if (reach < 1e-3f) return false;
+        line /= reach;
+        foreach (var npc in found.Npcs)
+        {
+            if (HostileToPlayer(npc) || !npc.Behaviour.IsActiveAndEnabled) continue;
+            var to = AimPoint(npc) - eye;
+            float along = Vector3.Dot(to, line);
+            if (along > 0f && along < reach && (to - line * along).Length() < AllyClearance) return true;
+        }
+
+        return false;
     }
 
     private float AimError(Vector3 point)
