@@ -25,15 +25,33 @@ public sealed partial class NavAgent
             var direction = distance > 1e-4f ? away / distance : (other.Slot < Slot ? Vector3.UnitX : -Vector3.UnitX);
             push += direction * (Speed * (1f - distance / room));
         }
+        var obstacles = navigation.Obstacles;
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            var obstacle = obstacles[i];
+            var away = Horizontal(feet - obstacle.FeetPosition);
+            float room = Radius + obstacle.Radius + Spacing;
+            float distance = away.Length();
+            if (distance >= room || MathF.Abs(feet.Y - obstacle.FeetPosition.Y) > 2f) continue;
+            var direction = distance > 1e-4f ? away / distance : Vector3.UnitX;
+            push += direction * (Speed * (1f - distance / room));
+        }
         return push;
     }
 
-    /// <summary>Another agent already stands at the destination, so this one stops beside it.</summary>
+    /// <summary>Another agent or an obstacle already stands at the destination, so this one stops beside it.</summary>
     private bool DestinationTaken(float remaining)
     {
         var navigation = _navigation!;
-        if (remaining > Radius + navigation.MaxAgentRadius + Spacing) return false;
         var end = _corners[^1];
+        var obstacles = navigation.Obstacles;
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            var obstacle = obstacles[i];
+            if (remaining <= Radius + obstacle.Radius + Spacing && Horizontal(obstacle.FeetPosition - end).Length() <= obstacle.Radius)
+                return true;
+        }
+        if (remaining > Radius + navigation.MaxAgentRadius + Spacing) return false;
         var agents = navigation.Agents;
         foreach (int i in navigation.AgentsNear(end))
         {

@@ -11,6 +11,7 @@ namespace Drivefire.Engine.Navigation;
 public sealed partial class NavigationSystem(World world) : IWorldSystem
 {
     private readonly List<NavAgent> _agents = new();
+    private readonly List<NavObstacle> _obstacles = new();
     private readonly List<NavMeshSurface> _surfaces = new();
     private readonly AgentGrid _grid = new();
     private bool _gridStale = true;
@@ -35,6 +36,9 @@ public sealed partial class NavigationSystem(World world) : IWorldSystem
     }
 
     public IReadOnlyList<NavAgent> Agents => _agents;
+
+    /// <summary>What agents keep clear of besides each other; a level has one or two.</summary>
+    public IReadOnlyList<NavObstacle> Obstacles => _obstacles;
 
     /// <summary>Bakes when the mesh is next asked for.</summary>
     public void RequestBake(NavMeshSettings settings)
@@ -125,6 +129,10 @@ public sealed partial class NavigationSystem(World world) : IWorldSystem
         for (int i = slot; i < _agents.Count; i++) _agents[i].Slot = i;
         _gridStale = true;
     }
+
+    internal void AddObstacle(NavObstacle obstacle) => _obstacles.Add(obstacle);
+
+    internal void RemoveObstacle(NavObstacle obstacle) => _obstacles.Remove(obstacle);
 
     private void BakeLater(NavMeshSurface surface)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Drivefire.Engine;
 using Drivefire.Engine.Animation;
 using Drivefire.Engine.Audio;
+using Drivefire.Engine.Navigation;
 using Drivefire.Engine.Physics;
 using Drivefire.Engine.Rendering;
 
@@ -53,6 +54,8 @@ public static class FirstPersonPlayer
         capsule.Radius = CapsuleRadius;
         capsule.Height = CapsuleHeight;
         capsule.Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f);
+        // NPCs sent at the player stop beside the capsule instead of walking into it.
+        root.AddComponent<NavObstacle>().Radius = CapsuleRadius;
         var vitals = root.AddComponent<PlayerVitals>();
         var walker = root.AddComponent<FPSWalker>();
         walker.mainObj = main;

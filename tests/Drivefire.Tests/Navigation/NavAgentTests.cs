@@ -140,4 +140,25 @@ public sealed class NavAgentTests
                     $"agents {i} and {j} are {Flat(agents[i].Transform.Position, agents[j].Transform.Position)} m apart");
         Assert.All(agents, a => Assert.True(Flat(a.Transform.Position, goal) < 2f));
     }
+
+    [Fact]
+    public void Agents_sent_at_an_obstacle_stop_beside_it_and_one_it_moves_onto_is_pushed_off()
+    {
+        _scene.Bake();
+        var standing = _scene.World.CreateObject("player");
+        standing.Transform.Position = new Vector3(0, 0, 6);
+        var obstacle = standing.AddComponent<NavObstacle>();
+        obstacle.Radius = 0.4f;
+        var chasers = new[] { _scene.Agent(new Vector3(-5, 0, 6)), _scene.Agent(new Vector3(5, 0, 9)) };
+        foreach (var agent in chasers) agent.SetDestination(standing.Transform.Position);
+
+        _scene.Run(6f);
+
+        Assert.All(chasers, a => Assert.InRange(Flat(a.Transform.Position, standing.Transform.Position), 0.85f, 1.5f));
+
+        // The obstacle walks onto an agent: the agent steps aside.
+        standing.Transform.Position = chasers[0].Transform.Position;
+        _scene.Run(1f);
+        Assert.True(Flat(chasers[0].Transform.Position, standing.Transform.Position) >= 0.8f, "the agent stayed inside the obstacle");
+    }
 }
