@@ -44,8 +44,14 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
     private const float CornerReach = 0.6f;
     private const float ChestHeight = 1.2f;
 
-    /// <summary>Holds fire while an ally stands within this many metres of the line of fire, nearer than the target.</summary>
-    private const float AllyClearance = 1f;
+    /// <summary>Another visible enemy takes over from the one in the sights only when nearer than this share of its distance.</summary>
+    private const float KeepTargetShare = 0.75f;
+
+    /// <summary>
+    /// Holds fire while an ally's body comes within this many metres of the line of fire, nearer than
+    /// the target, plus what the shot may stray by the time it gets there.
+    /// </summary>
+    private const float AllyClearance = 0.5f;
 
     private readonly List<Vector3> path = [];
     private readonly List<RayHit> hits = [];
@@ -148,9 +154,12 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
                 nearest = npc;
             }
 
-            if (distance < bestVisible && distance < sightRange && CanSee(npc))
+            // The enemy in the sights keeps them unless another is clearly nearer, so two at about the same
+            // distance do not pull the aim back and forth between them.
+            float judged = ReferenceEquals(npc, target) ? distance * KeepTargetShare : distance;
+            if (judged < bestVisible && distance < sightRange && CanSee(npc))
             {
-                bestVisible = distance;
+                bestVisible = judged;
                 nearestVisible = npc;
             }
         }
@@ -158,7 +167,8 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
         bool wasVisible = targetVisible;
         targetVisible = nearestVisible is not null;
         var chosen = nearestVisible ?? nearest;
-        if (targetVisible && (!wasVisible || !ReferenceEquals(chosen, target))) seenSince = Time.Time;
+        // A person needs a moment to react to the first enemy in view, not to each next one in a fight.
+        if (targetVisible && !wasVisible) seenSince = Time.Time;
         if (targetVisible) lastSeenTime = Time.Time;
         if (!ReferenceEquals(chosen, target)) replanTime = 0f;
         target = chosen;
@@ -283,26 +293,31 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
         float reach = line.Length();
         if (reach < 1e-3f) return false;
         line /= reach;
+        // How far a shot may stray per metre: the weapon's spread and the slack of the sights.
+        float scatter = MathF.Tan(((weapons?.CurrentWeapon?.currentSpread ?? 0f) + fireCone) * EulerAngle.DegreesToRadians);
         foreach (var npc in found.Npcs)
         {
             if (HostileToPlayer(npc) || !npc.Behaviour.IsActiveAndEnabled) continue;
             var to = AimPoint(npc) - eye;
             float along = Vector3.Dot(to, line);
-            if (along > 0f && along < reach && (to - line * along).Length() < AllyClearance) return true;
+            if (along > 0f && along < reach && (to - line * along).Length() < AllyClearance + along * scatter) return true;
         }
 
         return false;
     }
 
+    /// <summary>Where shots leave from; turning and the aim test both measure from here, so a near enemy is not missed by the parallax.</summary>
+    private Transform AimFrom => weapons?.aimFrom ?? walker.look!.Transform;
+
     private float AimError(Vector3 point)
     {
-        var camera = weapons?.aimFrom ?? walker.look!.Transform;
+        var camera = AimFrom;
         return VectorAngle.Between(camera.Forward, point - camera.Position);
     }
 
     private void Turn(MouseLook look, Vector3 point)
     {
-        var to = point - Eye;
+        var to = point - AimFrom.Position;
         if (to.LengthSquared() < 1e-6f) return;
         float wantedYaw = MathF.Atan2(to.X, to.Z) * EulerAngle.RadiansToDegrees;
         float wantedPitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * EulerAngle.RadiansToDegrees;
