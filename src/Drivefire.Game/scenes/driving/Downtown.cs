@@ -46,7 +46,8 @@ internal static class Downtown
 
         // The garage at the top of the avenue: its gate is a second way to finish.
         l.Building(new Vector3(0.5f, 0f, 116f), new Vector3(22f, 9f, 14f), 3);
-        l.Paint(new Vector3(0.5f, 0f, 108.5f), new Vector2(8f, 1f), Palette.Finish);
+        // Over the avenue's lane line, a little higher than it.
+        l.Paint(new Vector3(0.5f, 0.005f, 108.5f), new Vector2(8f, 1f), Palette.Finish);
         l.Finish(new Vector3(0.5f, 0f, 106f), 8f);
 
         l.Bay(new Vector3(0.5f, 0f, 20f), 0f);
