@@ -24,8 +24,8 @@ public sealed partial class GameManager
     private Vector3 revivePoint;
     private Quaternion reviveRotation = Quaternion.Identity;
     private bool reviveAtStart = true;
-    private float startedAt;
-    private float? finishedAt;
+    private float playedSeconds;
+    private bool missionDone;
 
     /// <summary>A check point reached or an enemy down.</summary>
     public event Action? TargetReached;
@@ -37,8 +37,15 @@ public sealed partial class GameManager
     public (Vector3 Position, Quaternion Rotation) RevivePose =>
         (revivePoint, reviveAtStart ? reviveRotation : Upright(Player.Transform.Rotation));
 
-    /// <summary>What the revive offer says: where a revive would put the player.</summary>
-    public string ReviveOfferText => reviveAtStart ? ReviveFromStartText : ReviveFromSaveText;
+    /// <summary>What the revive offer says: what happened, then where a revive would put the player.</summary>
+    public string ReviveOfferText
+    {
+        get
+        {
+            var offer = reviveAtStart ? ReviveFromStartText : ReviveFromSaveText;
+            return pendingHazard.Length == 0 ? offer : FailReasons.Hazard(pendingHazard, Kind) + "\n" + offer;
+        }
+    }
 
     /// <summary>
     /// The fail panel came up before the complete panel. Both can show (a win after a failure still
@@ -81,12 +88,12 @@ public sealed partial class GameManager
     /// <summary>Says "Mission complete" at once, before the complete panel; the level's time stops here.</summary>
     public void ShowMissionComplete()
     {
-        if (finishedAt is not null)
+        if (missionDone)
         {
             return;
         }
 
-        finishedAt = Time.TimeSinceSceneLoad;
+        missionDone = true;
         MissionBanner?.SetActive(true);
         MissionAccomplished?.Invoke();
     }
@@ -100,8 +107,8 @@ public sealed partial class GameManager
 
     private void StartObjective()
     {
-        startedAt = Time.TimeSinceSceneLoad;
-        finishedAt = null;
+        playedSeconds = 0f;
+        missionDone = false;
         FailedBeforeCompleting = false;
         failReason = "";
         MissionBanner?.SetActive(false);
@@ -128,13 +135,25 @@ public sealed partial class GameManager
             return;
         }
 
-        var seconds = (finishedAt ?? Time.TimeSinceSceneLoad) - startedAt;
-        var time = TimeSpan.FromSeconds(MathF.Max(0f, seconds));
-        var targets = Kind == LevelKind.Driving ? "Check points" : "Enemies";
-        var done = Math.Min(EnemyKilled, TotalEnemies);
-        CompleteStatsLabel.Text = string.Create(
-            CultureInfo.InvariantCulture,
-            $"Time {(int)time.TotalMinutes}:{time.Seconds:00}      Coins {CoinsCollected}      {targets} {done} / {TotalEnemies}");
+        var time = TimeSpan.FromSeconds(playedSeconds);
+        var stats = string.Create(CultureInfo.InvariantCulture, $"Time {(int)time.TotalMinutes}:{time.Seconds:00}      Coins {CoinsCollected}");
+        // A level won at a finish gate has no targets to count.
+        if (TotalEnemies > 0)
+        {
+            var targets = Kind == LevelKind.Driving ? "Check points" : "Enemies";
+            stats += string.Create(CultureInfo.InvariantCulture, $"      {targets} {Math.Min(EnemyKilled, TotalEnemies)} / {TotalEnemies}");
+        }
+
+        CompleteStatsLabel.Text = stats;
+    }
+
+    /// <summary>The level's clock runs while it is being played: not while paused, at the revive offer or once the mission is done.</summary>
+    private void CountPlayedTime()
+    {
+        if (!missionDone && gamePanel.ActiveInHierarchy && !pausePanel.ActiveInHierarchy && !RewardedPanel.ActiveInHierarchy && !ErrorPanel.ActiveInHierarchy)
+        {
+            playedSeconds += Time.DeltaTime;
+        }
     }
 
     /// <summary>The revive: back at the last save point passed, or the level's start, upright and at rest.</summary>

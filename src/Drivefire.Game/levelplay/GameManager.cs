@@ -124,6 +124,7 @@ public sealed partial class GameManager : Component
     protected override void OnFrame()
     {
         World.Clock.TimeScale = 1f;
+        CountPlayedTime();
         ShowRemaining(TotalEnemies - EnemyKilled);
         var hitPoints = Kind == LevelKind.Driving ? CarHitPoints : fps?.HitPoints ?? 0f;
         HealthBar.Size = new Vector2(hitPoints * HealthBarUnitsPerHitPoint, HealthBarHeight);

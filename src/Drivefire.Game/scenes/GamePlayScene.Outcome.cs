@@ -26,7 +26,8 @@ public static partial class GamePlayScene
         flash.SetActive(false);
         game.Object.AddComponent<LevelFeedback>().Flash = flash.GetComponent<UIImage>();
 
-        var banner = Box(canvas, "MissionBanner", Centre, new Vector2(0f, -160f), new Vector2(900f, 130f), Dim);
+        // Just above the middle: clear of the objective line even when a top banner pushes the HUD down.
+        var banner = Box(canvas, "MissionBanner", Centre, new Vector2(0f, -40f), new Vector2(900f, 130f), Dim);
         banner.GetComponent<UIImage>()!.CatchesPointer = false;
         Label(banner, GameManager.MissionCompleteText, 80f, Success, name: "Text");
         banner.SetActive(false);

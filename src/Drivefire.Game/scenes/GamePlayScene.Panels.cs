@@ -59,7 +59,7 @@ public static partial class GamePlayScene
         game.failPanel = failed.Panel;
 
         var offer = Dialog(canvas, "RewardedPanel", "REVIVE?", Accent);
-        game.ReviveOfferLabel = Label(offer.Card, GameManager.ReviveFromStartText, 38f, Muted, Centre, new Vector2(0f, -100f), new Vector2(820f, 100f), "Line");
+        game.ReviveOfferLabel = Label(offer.Card, GameManager.ReviveFromStartText, 38f, Muted, Centre, new Vector2(0f, -105f), new Vector2(820f, 150f), "Line");
         Button(offer.Card, "Yes", "WATCH VIDEO", Centre, new Vector2(0f, 40f), WideButton, game.RewardedYes, Accent);
         Button(offer.Card, "No", "NO THANKS", Centre, new Vector2(0f, 160f), WideButton, game.RewardedNo);
         game.RewardedPanel = offer.Panel;

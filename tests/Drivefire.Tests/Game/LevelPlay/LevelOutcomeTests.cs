@@ -32,7 +32,7 @@ public sealed class LevelOutcomeTests : IDisposable
         scene.PlayerBody.Velocity = new Vector3(3f, -9f, 6f);
         game.NoteHazard(Hazards.Water, scene.Player.Transform.Position);
         game.ShowRewardedPanel();
-        Assert.Equal(offer, game.ReviveOfferText);
+        Assert.Equal("You drove into the water.\n" + offer, game.ReviveOfferText);
 
         game.RewardUser();
         scene.Host.Step();
@@ -82,7 +82,7 @@ public sealed class LevelOutcomeTests : IDisposable
     }
 
     [Fact]
-    public void The_last_target_says_mission_complete_at_once_and_the_panel_shows_time_coins_and_targets()
+    public void The_last_target_says_mission_complete_at_once_and_the_panel_shows_time_played_coins_and_targets()
     {
         var scene = new LevelPlayScene { Level = 2, Targets = 2 }.Start();
         var game = scene.Game;
@@ -94,7 +94,12 @@ public sealed class LevelOutcomeTests : IDisposable
         game.MissionAccomplished += () => accomplished++;
         game.CoinsCollected = 400;
 
-        scene.Seconds(64.5f);
+        // Twenty seconds paused on the way are not the level's time.
+        scene.Seconds(30f);
+        game.Pause();
+        scene.Seconds(20f);
+        game.Resume();
+        scene.Seconds(34.5f);
         game.EnemyCheck();
         Assert.False(banner.ActiveSelf);
         game.EnemyCheck();
@@ -107,6 +112,20 @@ public sealed class LevelOutcomeTests : IDisposable
         Assert.False(banner.ActiveSelf);
         // The clock stops when the mission is done, not when the panel comes up 3 s later.
         Assert.Equal("Time 1:04      Coins 400      Check points 2 / 2", game.CompleteStatsLabel.Text);
+    }
+
+    [Fact]
+    public void A_level_won_at_its_finish_gate_shows_no_target_count_on_the_complete_panel()
+    {
+        var scene = new LevelPlayScene { Level = 6 }.Start();
+        var game = scene.Game;
+        game.CompleteStatsLabel = scene.World.CreateObject("stats").AddComponent<Drivefire.Engine.UI.UIText>();
+        scene.Seconds(12.2f);
+
+        game.ShowMissionComplete();
+        game.GameComplete();
+
+        Assert.Equal("Time 0:12      Coins 0", game.CompleteStatsLabel.Text);
     }
 
     private static void Fail(LevelPlayScene scene, string how)
