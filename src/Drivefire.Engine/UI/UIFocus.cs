@@ -55,6 +55,8 @@ internal sealed class UIFocus
 
     public void Drop() => SetCurrent(null);
 
+    public void Set(UIButton? button) => SetCurrent(button);
+
     private FocusMove? ReadMove(InputState input)
     {
         var stick = ReadStick(input);

@@ -42,6 +42,9 @@ public sealed class UISystem : IWorldSystem
     /// </summary>
     public UIButton? Focused => focus.Current;
 
+    /// <summary>Puts the focus on <paramref name="button"/>, as the navigation keys would; null drops it.</summary>
+    public void Focus(UIButton? button) => focus.Set(button);
+
     /// <summary>
     /// Every shown widget, back to front: canvases by sort order (ties in enabling order), each
     /// canvas depth-first with parents before children, an object's widgets in component order.

@@ -41,33 +41,39 @@ public static partial class GamePlayScene
     private static void BuildPanels(SceneObject canvas, GameManager game)
     {
         var paused = Dialog(canvas, "pausePanel", "PAUSED", Ink, Hints.Pause);
-        Button(paused.Card, "Resume", "RESUME", Centre, new Vector2(0f, -100f), WideButton, game.Resume);
+        var resume = Button(paused.Card, "Resume", "RESUME", Centre, new Vector2(0f, -100f), WideButton, game.Resume);
         Button(paused.Card, "Restart", "RESTART", Centre, new Vector2(0f, 10f), WideButton, game.Restart);
         Button(paused.Card, "Settings", "SETTINGS", Centre, new Vector2(0f, 120f), WideButton, game.OpenSettings);
         Button(paused.Card, "Menu", "MENU", Centre, new Vector2(0f, 230f), WideButton, game.Menu);
         game.pausePanel = paused.Panel;
+        FocusFirst(paused.Panel, resume);
 
         var complete = Dialog(canvas, "completePanel", "LEVEL COMPLETE", Success);
-        game.next = Button(complete.Card, "next", "NEXT LEVEL", Centre, new Vector2(0f, -40f), WideButton, game.Next, Accent).Object;
-        Button(complete.Card, "Restart", "PLAY AGAIN", Centre, new Vector2(0f, 80f), WideButton, game.Restart);
+        var next = Button(complete.Card, "next", "NEXT LEVEL", Centre, new Vector2(0f, -40f), WideButton, game.Next, Accent);
+        game.next = next.Object;
+        var again = Button(complete.Card, "Restart", "PLAY AGAIN", Centre, new Vector2(0f, 80f), WideButton, game.Restart);
         Button(complete.Card, "Menu", "MENU", Centre, new Vector2(0f, 200f), WideButton, game.Menu);
         game.completePanel = complete.Panel;
+        FocusFirst(complete.Panel, next, again);
 
         var failed = Dialog(canvas, "failPanel", "LEVEL FAILED", Failure);
-        Button(failed.Card, "Restart", "TRY AGAIN", Centre, new Vector2(0f, 20f), WideButton, game.Restart, Accent);
+        var retry = Button(failed.Card, "Restart", "TRY AGAIN", Centre, new Vector2(0f, 20f), WideButton, game.Restart, Accent);
         Button(failed.Card, "Menu", "MENU", Centre, new Vector2(0f, 140f), WideButton, game.Menu);
         game.failPanel = failed.Panel;
+        FocusFirst(failed.Panel, retry);
 
         var offer = Dialog(canvas, "RewardedPanel", "REVIVE?", Accent);
         game.ReviveOfferLabel = Label(offer.Card, GameManager.ReviveFromStartText, 38f, Muted, Centre, new Vector2(0f, -105f), new Vector2(820f, 150f), "Line");
-        Button(offer.Card, "Yes", "WATCH VIDEO", Centre, new Vector2(0f, 40f), WideButton, game.RewardedYes, Accent);
+        var watch = Button(offer.Card, "Yes", "WATCH VIDEO", Centre, new Vector2(0f, 40f), WideButton, game.RewardedYes, Accent);
         Button(offer.Card, "No", "NO THANKS", Centre, new Vector2(0f, 160f), WideButton, game.RewardedNo);
         game.RewardedPanel = offer.Panel;
+        FocusFirst(offer.Panel, watch);
 
         var error = Dialog(canvas, "ErrorPanel", "SOMETHING WENT WRONG", Failure);
         Label(error.Card, "That did not work. Please try again later.", 38f, Muted, Centre, new Vector2(0f, -30f), new Vector2(820f, 60f), "Line");
-        Button(error.Card, "Ok", "OK", Centre, new Vector2(0f, 120f), WideButton, game.ErrorOk);
+        var ok = Button(error.Card, "Ok", "OK", Centre, new Vector2(0f, 120f), WideButton, game.ErrorOk);
         game.ErrorPanel = error.Panel;
+        FocusFirst(error.Panel, ok);
         BuildOutcomeLines(complete.Card, failed.Card, game);
     }
 
@@ -80,6 +86,8 @@ public static partial class GamePlayScene
         tutorial.TutorialPanel = controls;
         tutorial.CameraTutorialPanel = camera;
     }
+
+    private static void FocusFirst(SceneObject panel, params UIButton[] buttons) => panel.AddComponent<FocusOnOpen>().buttons.AddRange(buttons);
 
     /// <summary>A modal, dimmed panel with a card and its title; built hidden.</summary>
     private static (SceneObject Panel, SceneObject Card) Dialog(SceneObject canvas, string name, string title, Rgba titleColour, Func<ActionBindings, bool, string>? footer = null)

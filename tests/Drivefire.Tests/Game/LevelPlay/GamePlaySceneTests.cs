@@ -112,6 +112,35 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.NotNull(host.World.FindComponent<PlayerVitals>());
     }
 
+    public static TheoryData<int, string, string> FocusedOnOpen => new()
+    {
+        { 0, "pause", "Resume" },
+        { 0, "fail", "Restart" },
+        { 2, "offer", "Yes" },
+        { 2, "complete", "next" },
+        { 9, "complete", "Restart" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FocusedOnOpen))]
+    public void Each_panel_opens_with_its_main_button_in_focus_so_enter_chooses_it(int level, string panel, string button)
+    {
+        var host = Start(level);
+        var game = GameManager.Instance!;
+        switch (panel)
+        {
+            case "pause": game.Pause(); break;
+            case "fail": game.GameOver(); break;
+            case "offer": game.ShowRewardedPanel(); break;
+            case "complete": game.GameComplete(); break;
+        }
+
+        host.Step();
+
+        Assert.Equal(button, host.World.UI.Focused?.Object.Name);
+        Assert.True(host.World.UI.Focused!.Object.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_first_level_shows_the_controls_help_then_the_camera_help()
     {
