@@ -28,6 +28,26 @@ public static class Hints
         + (pad ? "Right stick" : "Hold " + Key(bindings, InputAction.LookAround, pad)) + $": look{Gap}"
         + $"{Key(bindings, InputAction.Pause, pad)}: pause";
 
+    /// <summary>The first level's driving help, for the device in use.</summary>
+    public static string DrivingHelp(ActionBindings bindings, InputDevice device) => device switch
+    {
+        InputDevice.Touch => "Hold the on-screen pedals for gas and brake,\nand the arrows to steer.",
+        _ => DrivingHelpKeys(bindings, device == InputDevice.Gamepad),
+    };
+
+    /// <summary>The first level's camera help, for the device in use.</summary>
+    public static string CameraHelp(ActionBindings bindings, InputDevice device) => device switch
+    {
+        InputDevice.Touch => "Drag on the screen to look around.",
+        InputDevice.Gamepad => "Use the right stick to look around.",
+        _ => $"Hold {Key(bindings, InputAction.LookAround, pad: false)} and move the mouse to look around.",
+    };
+
+    private static string DrivingHelpKeys(ActionBindings bindings, bool pad) =>
+        $"{Key(bindings, InputAction.Throttle, pad)} / {Key(bindings, InputAction.Brake, pad)}: gas and brake.  "
+        + $"{Pair(bindings, InputAction.SteerLeft, InputAction.SteerRight, pad)}: steer.  "
+        + $"{Key(bindings, InputAction.Handbrake, pad)}: handbrake.";
+
     /// <summary>Everything a shooting level asks of the hands; the footer breaks it into lines between items.</summary>
     public static string OnFoot(ActionBindings bindings, bool pad) => string.Join(Gap,
         (pad ? "Left stick" : string.Concat(Key(bindings, InputAction.MoveForward, pad), Key(bindings, InputAction.MoveLeft, pad),

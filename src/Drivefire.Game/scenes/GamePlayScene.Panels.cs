@@ -80,8 +80,8 @@ public static partial class GamePlayScene
     /// <summary>The two help panels of the first level, in the HUD; the tutorial (on the canvas, so a pause does not stop it) shows them one after the other.</summary>
     private static void BuildTutorial(SceneObject canvas, SceneObject hud)
     {
-        var controls = Hint(hud, "TutorialPanel", "W / S or the arrows: gas and brake.  A / D: steer.  Space: handbrake.\nOr hold the on-screen pedals and arrows.");
-        var camera = Hint(hud, "CameraTutorialPanel", "Hold the right mouse button, use the right stick, or drag on the screen to look around.");
+        var controls = Hint(hud, "TutorialPanel", Hints.DrivingHelp);
+        var camera = Hint(hud, "CameraTutorialPanel", Hints.CameraHelp);
         var tutorial = canvas.World.CreateObject("Tutorial", canvas).AddComponent<Tutorial>();
         tutorial.TutorialPanel = controls;
         tutorial.CameraTutorialPanel = camera;
@@ -102,11 +102,12 @@ public static partial class GamePlayScene
         return (panel, card);
     }
 
-    private static SceneObject Hint(SceneObject canvas, string name, string text)
+    private static SceneObject Hint(SceneObject canvas, string name, Func<ActionBindings, InputDevice, string> compose)
     {
         // Below the objective line in the top-left corner.
         var hint = Box(canvas, name, Top, new Vector2(0f, 240f), new Vector2(1300f, 150f), Dim);
-        Label(hint, text, 36f, Ink, name: "Text");
+        var text = hint.AddComponent<BoundText>();
+        (text.text, text.compose) = (Label(hint, "", 36f, Ink, name: "Text"), compose);
         hint.SetActive(false);
         return hint;
     }

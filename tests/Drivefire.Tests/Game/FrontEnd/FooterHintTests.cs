@@ -23,6 +23,24 @@ public sealed class FooterHintTests : IDisposable
         },
     };
 
+    public static TheoryData<InputDevice, bool, string, string> FirstLevelHelp => new()
+    {
+        { InputDevice.KeyboardMouse, false, "W / S: gas and brake.  A / D: steer.  Space: handbrake.", "Hold Right mouse and move the mouse to look around." },
+        { InputDevice.KeyboardMouse, true, "I / S: gas and brake.  A / D: steer.  Space: handbrake.", "Hold Right mouse and move the mouse to look around." },
+        { InputDevice.Touch, false, "Hold the on-screen pedals for gas and brake,\nand the arrows to steer.", "Drag on the screen to look around." },
+        { InputDevice.Gamepad, false, "RT / LT: gas and brake.  Left stick: steer.  A: handbrake.", "Use the right stick to look around." },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstLevelHelp))]
+    public void The_first_levels_help_names_the_controls_of_the_device_in_use(InputDevice device, bool throttleOnI, string driving, string camera)
+    {
+        var bindings = new ActionBindings();
+        if (throttleOnI) bindings.Rebind(InputAction.Throttle, BindingSlot.Primary, InputBinding.Of(Key.I));
+
+        Assert.Equal((driving, camera), (Hints.DrivingHelp(bindings, device), Hints.CameraHelp(bindings, device)));
+    }
+
     [Theory]
     [MemberData(nameof(ShootingLines))]
     public void The_shooting_line_names_every_hand_action_by_its_current_binding(string what, bool pad, Action<ActionBindings> rebind, string[] expected)
