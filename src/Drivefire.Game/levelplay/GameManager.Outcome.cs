@@ -34,8 +34,7 @@ public sealed partial class GameManager
     public event Action? MissionAccomplished;
 
     /// <summary>Where the player would come back on a revive, and facing which way.</summary>
-    public (Vector3 Position, Quaternion Rotation) RevivePose =>
-        (revivePoint, reviveAtStart ? reviveRotation : Upright(Player.Transform.Rotation));
+    public (Vector3 Position, Quaternion Rotation) RevivePose => (revivePoint, reviveRotation);
 
     /// <summary>What the revive offer says: what happened, then where a revive would put the player.</summary>
     public string ReviveOfferText
@@ -82,6 +81,8 @@ public sealed partial class GameManager
     {
         // Levels start their player on ground at height 0, so the start's height is the player's standing height.
         revivePoint = ground + Vector3.UnitY * LevelPosition[MainMenu.CurrentLevel].Position.Y;
+        // Facing the way it went through, not the way it faced when it died (back at the water it fell into).
+        reviveRotation = Upright(Player.Transform.Rotation);
         reviveAtStart = false;
     }
 

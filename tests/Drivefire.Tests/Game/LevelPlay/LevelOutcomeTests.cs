@@ -23,12 +23,14 @@ public sealed class LevelOutcomeTests : IDisposable
         var game = scene.Game;
         if (passSavePoint)
         {
+            // Through the save point heading 30° right, a little nose up.
+            scene.Player.Transform.EulerAngles = new Vector3(-4f, 30f, 0f);
             PassSavePoint(scene);
         }
 
-        // Into the sea, nose down and rolled, still moving.
+        // Into the sea, turned round, nose down and rolled, still moving.
         scene.Player.Transform.Position = new Vector3(260f, -4f, 80f);
-        scene.Player.Transform.EulerAngles = new Vector3(50f, 30f, 120f);
+        scene.Player.Transform.EulerAngles = new Vector3(50f, 200f, 120f);
         scene.PlayerBody.Velocity = new Vector3(3f, -9f, 6f);
         game.NoteHazard(Hazards.Water, scene.Player.Transform.Position);
         game.ShowRewardedPanel();
@@ -45,7 +47,7 @@ public sealed class LevelOutcomeTests : IDisposable
         Assert.False(scene.Showing(game.RewardedPanel));
         if (passSavePoint)
         {
-            // Back at the save point it keeps the heading it had, only righted.
+            // Back at the save point it faces the way it went through, righted.
             var forward = Vector3.Transform(Vector3.UnitZ, scene.Player.Transform.Rotation);
             Assert.Equal(30f, MathF.Atan2(forward.X, forward.Z) * EulerAngle.RadiansToDegrees, 1f);
         }
