@@ -28,6 +28,10 @@ public static class Hints
         + (pad ? "Right stick" : "Hold " + Key(bindings, InputAction.LookAround, pad)) + $": look{Gap}"
         + $"{Key(bindings, InputAction.Pause, pad)}: pause";
 
+    /// <summary>What the use key does to the ally looked at.</summary>
+    public static string OrderPrompt(ActionBindings bindings, bool pad, bool following) =>
+        $"{Key(bindings, InputAction.Use, pad)}: {(following ? "hold here" : "follow me")}";
+
     /// <summary>The first level's driving help, for the device in use.</summary>
     public static string DrivingHelp(ActionBindings bindings, InputDevice device) => device switch
     {

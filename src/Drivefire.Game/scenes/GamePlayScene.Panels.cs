@@ -33,6 +33,11 @@ public static partial class GamePlayScene
         game.Notification = Label(hud, "", 64f, Accent, Top, new Vector2(0f, 60f), new Vector2(900f, 90f), "Notification");
         BuildObjective(hud, game);
         var kind = Levels.KindOf(Math.Clamp(MainMenu.CurrentLevel, 0, Levels.Last));
+        if (kind == LevelKind.Shooting)
+        {
+            OrderPrompt.Build(hud);
+        }
+
         game.hudFooter = FooterHint.Attach(hud, kind == LevelKind.Driving ? Hints.Driving : Hints.OnFoot);
         Button(hud, "Pause", "II", TopRight, new Vector2(-40f, 30f), new Vector2(110f, 110f), game.Pause, fontSize: 54f);
         return Button(hud, "Reset", "RESET", TopRight, new Vector2(-170f, 30f), new Vector2(200f, 110f), game.Reset, fontSize: 38f).Object;

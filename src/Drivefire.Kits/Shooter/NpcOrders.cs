@@ -30,27 +30,44 @@ public sealed class NpcOrders : Component
         walker = Object.GetComponent<FPSWalker>();
     }
 
+    /// <summary>The ally the use key would give an order to now, looked at and in reach; for the game's prompt.</summary>
+    public INpc? AllyInReach { get; private set; }
+
     protected override void OnFrame()
     {
-        if (input is { usePress: true } && walker?.look is { } look) Use(look.Transform.Position, look.Transform.Forward);
+        if (walker?.look is not { } look) return;
+        var (eye, forward) = (look.Transform.Position, look.Transform.Forward);
+        AllyInReach = FirstSolidHit(eye, forward, useRange) is { } near && near.Collider!.Object.GetComponentInParent<INpc>() is { } ally && TakesOrders(ally) ? ally : null;
+        if (input is { usePress: true }) Use(eye, forward);
     }
 
     /// <summary>One press of use, looking from <paramref name="eye"/> along <paramref name="direction"/>.</summary>
     public void Use(Vector3 eye, Vector3 direction)
     {
-        World.Physics().Space.RayCastAll(eye, direction, pointRange, hits, QueryFilter.All);
+        if (FirstSolidHit(eye, direction, pointRange) is not { } hit) return;
+        var collider = hit.Collider!;
+        if (collider.Object.GetComponentInParent<INpc>() is { } npc)
+        {
+            if (hit.Distance <= useRange && TakesOrders(npc)) Command(npc);
+            return;
+        }
+
+        if (collider.Object.Layer == ShooterLayers.World && NpcRegistry.Find(World)?.MoveGroup(hit.Point) == true) Ordered?.Invoke(NpcOrder.MoveUp);
+    }
+
+    private static bool TakesOrders(INpc npc) => npc.Faction == 1 && npc.FollowOnUse && npc.Behaviour.IsActiveAndEnabled;
+
+    /// <summary>The first thing the look meets that is solid and not the player's own.</summary>
+    private RayHit? FirstSolidHit(Vector3 eye, Vector3 direction, float range)
+    {
+        World.Physics().Space.RayCastAll(eye, direction, range, hits, QueryFilter.All);
         foreach (var hit in hits)
         {
             if (hit.Collider is not { } collider || collider.IsTrigger || collider.Object.Layer == ShooterLayers.Player) continue;
-            if (collider.Object.GetComponentInParent<INpc>() is { } npc)
-            {
-                if (hit.Distance <= useRange && npc.Faction == 1 && npc.FollowOnUse && npc.Behaviour.IsActiveAndEnabled) Command(npc);
-                return;
-            }
-
-            if (collider.Object.Layer == ShooterLayers.World && NpcRegistry.Find(World)?.MoveGroup(hit.Point) == true) Ordered?.Invoke(NpcOrder.MoveUp);
-            return;
+            return hit;
         }
+
+        return null;
     }
 
     // An ally ignores presses that come too quickly; only a change of mind is an order taken.

@@ -62,6 +62,25 @@ public sealed class NpcKitTests
         Assert.Same(red.AI, ally.AI.TargetAIComponent);
     }
 
+    [Theory]
+    [InlineData(3f, true)]
+    [InlineData(6f, false)]
+    public void An_ally_looked_at_within_reach_is_offered_for_orders_and_the_prompt_names_the_use_key(float ahead, bool inReach)
+    {
+        var arena = new NpcArena();
+        var ally = arena.Npc(1, NpcArena.PlayerStart + new Vector3(0f, 0f, ahead), yaw: 180f, setUp: ai =>
+        {
+            ai.standWatch = true;
+            ai.followOnUse = true;
+        });
+        arena.Start();
+        arena.Step(0.2f);
+        var orders = arena.Player.Object.GetComponent<NpcOrders>()!;
+
+        Assert.Equal(inReach, ReferenceEquals(orders.AllyInReach, ally.AI));
+        Assert.Equal("F: follow me", Hints.OrderPrompt(arena.World.Input.Bindings, pad: false, following: false));
+    }
+
     [Fact]
     public void A_killed_enemy_leaves_the_registry_and_the_level_and_leaves_a_body_that_counts_as_a_target()
     {
