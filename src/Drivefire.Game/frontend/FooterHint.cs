@@ -37,7 +37,8 @@ public sealed class FooterHint : Component
 
     public static FooterHint Attach(SceneObject parent, Func<ActionBindings, bool, string> compose)
     {
-        var strip = ScreenWidgets.Box(parent, "Footer Hint", ScreenWidgets.Bottom, new Vector2(0f, -6f), new Vector2(0f, OneLine), new Rgba(0f, 0f, 0f, 0.35f));
+        // Dark enough for the pale text to read over sand and snow as well as asphalt.
+        var strip = ScreenWidgets.Box(parent, "Footer Hint", ScreenWidgets.Bottom, new Vector2(0f, -6f), new Vector2(0f, OneLine), new Rgba(0f, 0f, 0f, 0.6f));
         var layout = strip.GetComponent<UIRect>()!;
         (layout.AnchorMin, layout.AnchorMax) = (new Vector2(0f, 1f), Vector2.One);
         layout.Size = new Vector2(-2f * SideMargin, OneLine);
