@@ -17,17 +17,30 @@ internal sealed class UIFocus
     // straight ahead wins over a nearer one diagonally.
     private const float SidewaysWeight = 2f;
 
+    /// <summary>Seconds after focus is given to a button that no confirm press clicks it.</summary>
+    private const float GivenFocusGrace = 0.3f;
+
     private readonly UISystem ui;
     private readonly List<UIButton> focusable = [];
     private UIButton? current;
     private FocusMove? stickLean;
 
+    // Focus the game gave (a panel that opened) waits out the grace and a moment with every confirm
+    // key up, so Space held as the handbrake or tapped to jump does not choose for the player.
+    private float confirmFrom;
+    private bool confirmHeld;
+
     public UIFocus(UISystem ui) => this.ui = ui;
 
     public UIButton? Current => current is { IsAlive: true, IsClickable: true } ? current : null;
 
-    public void Update(InputState input)
+    public void Update(InputState input, float now)
     {
+        if (confirmHeld && !ConfirmDown(input))
+        {
+            confirmHeld = false;
+        }
+
         // A blocked input reads as nothing pressed; the stick's lean is kept, so a stick still held
         // when the block lifts does not count as a fresh push.
         var move = input.Blocked ? null : ReadMove(input);
@@ -47,7 +60,8 @@ internal sealed class UIFocus
             SetCurrent(Target(step));
         }
 
-        if (current is not null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.A)))
+        if (current is not null && !confirmHeld && now >= confirmFrom &&
+            (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.A)))
         {
             current.Click();
         }
@@ -55,7 +69,16 @@ internal sealed class UIFocus
 
     public void Drop() => SetCurrent(null);
 
-    public void Set(UIButton? button) => SetCurrent(button);
+    /// <summary>Focus given by the game rather than moved there by the player: confirm waits, see <see cref="GivenFocusGrace"/>.</summary>
+    public void Give(UIButton? button, InputState input, float now)
+    {
+        SetCurrent(button);
+        confirmFrom = now + GivenFocusGrace;
+        confirmHeld = ConfirmDown(input);
+    }
+
+    private static bool ConfirmDown(InputState input) =>
+        input.GetKey(Key.Enter) || input.GetKey(Key.Space) || input.GetGamepadButton(GamepadButton.A);
 
     private FocusMove? ReadMove(InputState input)
     {

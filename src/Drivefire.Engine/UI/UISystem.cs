@@ -42,8 +42,12 @@ public sealed class UISystem : IWorldSystem
     /// </summary>
     public UIButton? Focused => focus.Current;
 
-    /// <summary>Puts the focus on <paramref name="button"/>, as the navigation keys would; null drops it.</summary>
-    public void Focus(UIButton? button) => focus.Set(button);
+    /// <summary>
+    /// Puts the focus on <paramref name="button"/> (null drops it). A confirm key clicks it only after
+    /// a short grace and once every confirm key has been up, so a key held or tapped for play when a
+    /// panel opens does not choose for the player.
+    /// </summary>
+    public void Focus(UIButton? button) => focus.Give(button, world.Input, world.Clock.UnscaledTime);
 
     /// <summary>
     /// Every shown widget, back to front: canvases by sort order (ties in enabling order), each
@@ -113,7 +117,7 @@ public sealed class UISystem : IWorldSystem
         }
 
         // After the pointers, so focus sees what their click handlers showed or hid.
-        focus.Update(input);
+        focus.Update(input, world.Clock.UnscaledTime);
     }
 
     // Presses and focus belong to widgets of the scene that is going away.

@@ -15,7 +15,12 @@ public sealed class BoundText : Component
 
     private (InputDevice Device, int Version)? shown;
 
-    protected override void OnLateFrame()
+    // Written as it shows, so its first frame on screen is not blank.
+    protected override void OnEnabled() => Refresh();
+
+    protected override void OnLateFrame() => Refresh();
+
+    private void Refresh()
     {
         var bindings = World.Input.Bindings;
         var now = (World.Input.LastDevice, bindings.Version);

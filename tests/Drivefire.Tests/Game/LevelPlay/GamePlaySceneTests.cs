@@ -1,5 +1,6 @@
 using Drivefire.Engine;
 using Drivefire.Engine.Hosting;
+using Drivefire.Engine.Input;
 using Drivefire.Engine.Rendering;
 using Drivefire.Engine.Scenes;
 using Drivefire.Engine.UI;
@@ -142,11 +143,47 @@ public sealed class GamePlaySceneTests : IDisposable
     }
 
     [Fact]
+    public void Space_held_or_tapped_for_the_handbrake_as_the_offer_opens_does_not_choose_for_the_player()
+    {
+        var host = Start(2);
+        var game = GameManager.Instance!;
+        host.Input.SetKey(Key.Space, true);
+        host.Step();
+
+        game.ShowRewardedPanel();
+        host.Step();
+        host.Input.SetKey(Key.Space, false);
+        host.Step();
+        Tap(host, Key.Space);
+        Assert.Equal("", host.World.Preferences.GetString(PrefKeys.RewardType));
+
+        // Once the panel has been up a moment, the key chooses the button in focus.
+        host.StepSeconds(0.3f);
+        Tap(host, Key.Enter);
+        Assert.Equal(RewardTypes.PositionReset, host.World.Preferences.GetString(PrefKeys.RewardType));
+    }
+
+    private static void Tap(HeadlessHost host, Key key)
+    {
+        host.Input.SetKey(key, true);
+        host.Step();
+        host.Input.SetKey(key, false);
+        host.Step();
+    }
+
+    [Fact]
     public void The_first_level_shows_the_controls_help_then_the_camera_help()
     {
         var host = Start(0);
         var controls = host.World.Find("TutorialPanel");
         Assert.NotNull(controls);
+        var line = controls.Children.Single(c => c.Name == "Text").GetComponent<UIText>()!;
+        Assert.StartsWith("W / S: gas and brake.", line.Text);
+
+        // A rebinding made while the help is up shows in it.
+        host.World.Input.Bindings.Rebind(InputAction.Throttle, BindingSlot.Primary, InputBinding.Of(Key.I));
+        host.Step();
+        Assert.StartsWith("I / S: gas and brake.", line.Text);
 
         host.StepSeconds(7.2f);
         Assert.Null(host.World.Find("TutorialPanel"));
