@@ -4,10 +4,10 @@ namespace Drivefire.Desktop.Rendering;
 
 /// <summary>
 /// How much the world drawing does, from the application settings (e.g. <c>--set render.shadows=false</c>).
-/// Edges are smoothed by a post pass unless turned off: under software rendering it adds about
-/// 1.5 ms a frame at 1280×720 (the pass waits for the world to be rasterised before it can read
-/// it), which every level has room for; multisampling costs more than the rest of a frame, so it
-/// is only ever asked for.
+/// Edges are smoothed by a post pass unless turned off: under software rendering on an idle machine
+/// it adds about 1.5 ms a frame at 1280×720 (the pass waits for the world to be rasterised before it
+/// can read it), up to 5 ms on a busy one, where <c>render.aa=off</c> gives it back; multisampling
+/// costs more than the rest of a frame, so it is only ever asked for.
 /// </summary>
 internal sealed record RenderSettings(bool Shadows, AntiAliasing AntiAliasing)
 {

@@ -7,7 +7,7 @@ public sealed partial class NavAgent
     /// <summary>Extra room kept between two agents beyond their radii.</summary>
     public const float Spacing = 0.1f;
 
-    /// <summary>A push away from agents closer than their radii allow, stronger the deeper the overlap.</summary>
+    /// <summary>A push away from agents and obstacles closer than their radii allow, stronger the deeper the overlap.</summary>
     private Vector3 Separation(Vector3 feet)
     {
         var push = Vector3.Zero;
@@ -17,26 +17,22 @@ public sealed partial class NavAgent
         {
             var other = agents[i];
             if (other == this) continue;
-            var away = Horizontal(feet - other.FeetPosition);
-            float room = Radius + other.Radius + Spacing;
-            float distance = away.Length();
-            if (distance >= room || MathF.Abs(feet.Y - other.FeetPosition.Y) > 2f) continue;
             // Two agents on the same spot part along a direction fixed by their order, never a random one.
-            var direction = distance > 1e-4f ? away / distance : (other.Slot < Slot ? Vector3.UnitX : -Vector3.UnitX);
-            push += direction * (Speed * (1f - distance / room));
+            push += PushFrom(feet, other.FeetPosition, other.Radius, other.Slot < Slot ? Vector3.UnitX : -Vector3.UnitX);
         }
         var obstacles = navigation.Obstacles;
-        for (int i = 0; i < obstacles.Count; i++)
-        {
-            var obstacle = obstacles[i];
-            var away = Horizontal(feet - obstacle.FeetPosition);
-            float room = Radius + obstacle.Radius + Spacing;
-            float distance = away.Length();
-            if (distance >= room || MathF.Abs(feet.Y - obstacle.FeetPosition.Y) > 2f) continue;
-            var direction = distance > 1e-4f ? away / distance : Vector3.UnitX;
-            push += direction * (Speed * (1f - distance / room));
-        }
+        for (int i = 0; i < obstacles.Count; i++) push += PushFrom(feet, obstacles[i].FeetPosition, obstacles[i].Radius, Vector3.UnitX);
         return push;
+    }
+
+    private Vector3 PushFrom(Vector3 feet, Vector3 otherFeet, float otherRadius, Vector3 onTheSameSpot)
+    {
+        var away = Horizontal(feet - otherFeet);
+        float room = Radius + otherRadius + Spacing;
+        float distance = away.Length();
+        if (distance >= room || MathF.Abs(feet.Y - otherFeet.Y) > 2f) return Vector3.Zero;
+        var direction = distance > 1e-4f ? away / distance : onTheSameSpot;
+        return direction * (Speed * (1f - distance / room));
     }
 
     /// <summary>Another agent or an obstacle already stands at the destination, so this one stops beside it.</summary>

@@ -8,7 +8,7 @@ namespace Drivefire.Game;
 
 /// <summary>
 /// Over the crosshair while the player looks at an ally in reach that takes orders: which key asks
-/// it to follow, or to hold where it is.
+/// it to follow, or to hold where it is. Touch controls have no use button, so a touch player sees none.
 /// </summary>
 public sealed class OrderPrompt : Component
 {
@@ -38,9 +38,9 @@ public sealed class OrderPrompt : Component
 
         var ally = orders?.AllyInReach;
         var bindings = World.Input.Bindings;
-        var now = (ally, ally?.FollowPlayer ?? false, World.Input.LastDevice, bindings.Version);
+        (INpc? Ally, bool Following, InputDevice Device, int Version) now = (ally, ally?.FollowPlayer ?? false, World.Input.LastDevice, bindings.Version);
         if (now == shown) return;
         shown = now;
-        text.Text = ally is null ? "" : Hints.OrderPrompt(bindings, now.LastDevice == InputDevice.Gamepad, now.Item2);
+        text.Text = ally is null || now.Device == InputDevice.Touch ? "" : Hints.OrderPrompt(bindings, now.Device == InputDevice.Gamepad, now.Following);
     }
 }

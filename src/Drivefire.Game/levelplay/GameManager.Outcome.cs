@@ -10,6 +10,9 @@ namespace Drivefire.Game;
 public sealed partial class GameManager
 {
     public const string MissionCompleteText = "Mission complete";
+
+    /// <summary>Metres a second above which a save point's revive faces the way the player was going.</summary>
+    private const float MovingThrough = 1f;
     public const string ReviveFromStartText = "Watch a short video to carry on\nfrom the start of the level.";
     public const string ReviveFromSaveText = "Watch a short video to carry on\nfrom the last save point.";
 
@@ -82,7 +85,7 @@ public sealed partial class GameManager
         // Levels start their player on ground at height 0, so the start's height is the player's standing height.
         revivePoint = ground + Vector3.UnitY * LevelPosition[MainMenu.CurrentLevel].Position.Y;
         // Facing the way it went through, not the way it faced when it died (back at the water it fell into).
-        reviveRotation = Upright(Player.Transform.Rotation);
+        reviveRotation = HeadingThrough(Player.Transform.Rotation, PlayerBody.Velocity);
         reviveAtStart = false;
     }
 
@@ -167,6 +170,14 @@ public sealed partial class GameManager
         Player.Transform.Rotation = rotation;
         body.Stop();
         pendingHazard = "";
+    }
+
+    /// <summary>Along the way it was moving, reversing included; its own heading when it stood all but still.</summary>
+    private static Quaternion HeadingThrough(Quaternion rotation, Vector3 velocity)
+    {
+        var travel = velocity with { Y = 0f };
+        if (travel.Length() < MovingThrough) return Upright(rotation);
+        return EulerAngle.ToRotation(new Vector3(0f, MathF.Atan2(travel.X, travel.Z) * EulerAngle.RadiansToDegrees, 0f));
     }
 
     private static Quaternion Upright(Quaternion rotation)

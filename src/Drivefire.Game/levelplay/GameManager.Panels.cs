@@ -112,7 +112,8 @@ public sealed partial class GameManager
     /// <summary>Runs again on every call; it neither freezes the player nor closes other panels.</summary>
     public void GameOver()
     {
-        FailedBeforeCompleting |= !completePanel.ActiveInHierarchy;
+        // A death in the seconds between "Mission complete" and its panel comes after the win.
+        FailedBeforeCompleting |= !completePanel.ActiveInHierarchy && !missionDone;
         Mute();
         gamePanel.SetActive(false);
         failPanel.SetActive(true);

@@ -35,9 +35,15 @@ public sealed class NpcOrders : Component
 
     protected override void OnFrame()
     {
+        AllyInReach = null;
         if (walker?.look is not { } look) return;
         var (eye, forward) = (look.Transform.Position, look.Transform.Forward);
-        AllyInReach = FirstSolidHit(eye, forward, useRange) is { } near && near.Collider!.Object.GetComponentInParent<INpc>() is { } ally && TakesOrders(ally) ? ally : null;
+        // An ally turned against the player would still take the order, but is not offered as a friend.
+        if (FirstSolidHit(eye, forward, useRange) is { } near && near.Collider!.Object.GetComponentInParent<INpc>() is { PlayerAttacked: false } ally && TakesOrders(ally))
+        {
+            AllyInReach = ally;
+        }
+
         if (input is { usePress: true }) Use(eye, forward);
     }
 

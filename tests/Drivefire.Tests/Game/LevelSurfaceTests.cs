@@ -3,7 +3,7 @@ using Drivefire.Game;
 
 namespace Drivefire.Tests.Game;
 
-/// <summary>Markings and slabs of every level, as the layouts lay them out.</summary>
+/// <summary>The slabs, roads and paint every level's layout lays out (bays, save rings and gates are the builder's, not here).</summary>
 public sealed class LevelSurfaceTests
 {
     [Theory]

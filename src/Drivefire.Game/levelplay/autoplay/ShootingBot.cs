@@ -53,6 +53,9 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
     /// </summary>
     private const float AllyClearance = 0.5f;
 
+    /// <summary>Knees, chest and head of an ally, the points the line of fire is kept away from.</summary>
+    private static readonly float[] AllyBodyHeights = [0.5f, 1.2f, 1.7f];
+
     private readonly List<Vector3> path = [];
     private readonly List<RayHit> hits = [];
     private readonly StuckWatch stuck = new(0.8f);
@@ -284,12 +287,12 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
     /// <summary>Enemies, and an ally the player has turned against itself.</summary>
     private static bool HostileToPlayer(INpc npc) => npc.Faction != 1 || npc.PlayerAttacked;
 
-    /// <summary>An ally stands close enough to the line of fire that the weapon's spread could hit it.</summary>
+    /// <summary>An ally's body, feet to head, comes close enough to the line of fire that a shot could stray into it.</summary>
     private bool AllyInLineOfFire(INpc aimedAt)
     {
         if (Registry() is not { } found) return false;
-        var eye = Eye;
-        var line = AimPoint(aimedAt) - eye;
+        var from = AimFrom.Position;
+        var line = AimPoint(aimedAt) - from;
         float reach = line.Length();
         if (reach < 1e-3f) return false;
         line /= reach;
@@ -298,9 +301,12 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
         foreach (var npc in found.Npcs)
         {
             if (HostileToPlayer(npc) || !npc.Behaviour.IsActiveAndEnabled) continue;
-            var to = AimPoint(npc) - eye;
-            float along = Vector3.Dot(to, line);
-            if (along > 0f && along < reach && (to - line * along).Length() < AllyClearance + along * scatter) return true;
+            foreach (var height in AllyBodyHeights)
+            {
+                var to = npc.Body.Position + Vector3.UnitY * height - from;
+                float along = Vector3.Dot(to, line);
+                if (along > 0f && along < reach && (to - line * along).Length() < AllyClearance + along * scatter) return true;
+            }
         }
 
         return false;

@@ -13,9 +13,13 @@ internal static class TrainingYard
         l.Paint(new Vector3(0f, 0f, 20f), new Vector2(70f, 100f), Palette.Road);
         // The start lane between kerbs, then the cone lane.
         l.Road(new Vector3(0.5f, 0.03f, -30f), new Vector3(0.5f, 0.03f, 6f), 7f);
-        // On the start lane's top, not level with it, so the lines never flicker into the road.
-        l.Paint(new Vector3(-2.5f, 0.03f, 10f), new Vector2(0.15f, 60f), Palette.RoadLine);
-        l.Paint(new Vector3(3.5f, 0.03f, 10f), new Vector2(0.15f, 60f), Palette.RoadLine);
+        // Along the start lane on its top, not level with it, so they never flicker into the road;
+        // past its end on the lot's paint.
+        foreach (var x in (ReadOnlySpan<float>)[-2.5f, 3.5f])
+        {
+            l.Paint(new Vector3(x, 0.03f, -7f), new Vector2(0.15f, 26f), Palette.RoadLine);
+            l.Paint(new Vector3(x, 0.005f, 23f), new Vector2(0.15f, 34f), Palette.RoadLine);
+        }
 
         // The fence round the lot.
         l.Box(new Vector3(-35.5f, 0f, 20f), new Vector3(0.3f, 1.2f, 101f), Palette.Fence);

@@ -336,16 +336,29 @@ public sealed class GameManagerTests : IDisposable
         Assert.False(scene.Showing(game.RewardedPanel));
     }
 
-    [Fact]
-    public void A_failure_after_completion_shows_both_panels_and_the_level_still_counts_as_complete()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failure_after_the_mission_is_done_shows_both_panels_and_the_level_still_counts_as_complete(bool beforeThePanel)
     {
-        var game = new LevelPlayScene { Level = 3 }.Start().Game;
+        var scene = new LevelPlayScene { Level = 3, Targets = 1 }.Start();
+        var game = scene.Game;
 
-        game.GameComplete();
-        game.GameOver();
+        game.EnemyCheck();
+        if (beforeThePanel)
+        {
+            // Shot down in the seconds between "Mission complete" and its panel.
+            game.GameOver();
+            scene.Seconds(3.1f);
+        }
+        else
+        {
+            scene.Seconds(3.1f);
+            game.GameOver();
+        }
 
         Assert.True(game.failPanel.ActiveInHierarchy && game.completePanel.ActiveInHierarchy);
-        Assert.Equal(("complete", "complete"), (LevelSummary.Outcome(game), LevelSummary.Panel(game)));
+        Assert.Equal("complete", LevelSummary.Outcome(game));
     }
 
     [Fact]

@@ -23,8 +23,9 @@ public sealed class LevelOutcomeTests : IDisposable
         var game = scene.Game;
         if (passSavePoint)
         {
-            // Through the save point heading 30° right, a little nose up.
-            scene.Player.Transform.EulerAngles = new Vector3(-4f, 30f, 0f);
+            // Through the save point reversing, nose 150° round and a little up: going 30° right.
+            scene.Player.Transform.EulerAngles = new Vector3(-4f, -150f, 0f);
+            scene.PlayerBody.Velocity = new Vector3(MathF.Sin(0.5236f), 0f, MathF.Cos(0.5236f)) * 4f;
             PassSavePoint(scene);
         }
 

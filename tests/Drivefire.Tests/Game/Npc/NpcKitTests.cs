@@ -65,7 +65,7 @@ public sealed class NpcKitTests
     [Theory]
     [InlineData(3f, true)]
     [InlineData(6f, false)]
-    public void An_ally_looked_at_within_reach_is_offered_for_orders_and_the_prompt_names_the_use_key(float ahead, bool inReach)
+    public void An_ally_looked_at_within_reach_gets_a_prompt_naming_the_use_key_and_the_order_it_would_take(float ahead, bool inReach)
     {
         var arena = new NpcArena();
         var ally = arena.Npc(1, NpcArena.PlayerStart + new Vector3(0f, 0f, ahead), yaw: 180f, setUp: ai =>
@@ -74,11 +74,25 @@ public sealed class NpcKitTests
             ai.followOnUse = true;
         });
         arena.Start();
-        arena.Step(0.2f);
+        var prompt = OrderPrompt.Build(arena.World.CreateObject("HUD"));
+        // Past the moment an ally ignores presses for after the last one (and after the start).
+        arena.Step(0.6f);
         var orders = arena.Player.Object.GetComponent<NpcOrders>()!;
 
         Assert.Equal(inReach, ReferenceEquals(orders.AllyInReach, ally.AI));
-        Assert.Equal("F: follow me", Hints.OrderPrompt(arena.World.Input.Bindings, pad: false, following: false));
+        Assert.Equal(inReach ? "F: follow me" : "", prompt.text.Text);
+        if (!inReach) return;
+
+        var look = arena.Player.look!.Transform;
+        orders.Use(look.Position, look.Forward);
+        arena.Step(0.1f);
+        Assert.True(ally.AI.followPlayer);
+        Assert.Equal("F: hold here", prompt.text.Text);
+
+        // Turned against the player, it is offered no more.
+        ally.AI.playerAttacked = true;
+        arena.Step(0.1f);
+        Assert.Equal("", prompt.text.Text);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class ShootingLevelEndToEndTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ShootingLevelIndices))]
-    public void In_wave_survival_the_bot_outlives_every_wave_and_is_still_standing_when_the_level_is_won(int level)
+    public void In_wave_survival_the_bot_meets_the_waves_and_is_still_standing_when_the_level_is_won(int level)
     {
         var host = run.Start(level, GameTypes.WaveSurvival);
 
