@@ -48,13 +48,10 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
     private const float KeepTargetShare = 0.75f;
 
     /// <summary>
-    /// Holds fire while an ally's body comes within this many metres of the line of fire, nearer than
+    /// Holds fire while an ally's chest comes within this many metres of the line of fire, nearer than
     /// the target, plus what the shot may stray by the time it gets there.
     /// </summary>
     private const float AllyClearance = 0.5f;
-
-    /// <summary>Knees, chest and head of an ally, the points the line of fire is kept away from.</summary>
-    private static readonly float[] AllyBodyHeights = [0.5f, 1.2f, 1.7f];
 
     private readonly List<Vector3> path = [];
     private readonly List<RayHit> hits = [];
@@ -287,7 +284,10 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
     /// <summary>Enemies, and an ally the player has turned against itself.</summary>
     private static bool HostileToPlayer(INpc npc) => npc.Faction != 1 || npc.PlayerAttacked;
 
-    /// <summary>An ally's body, feet to head, comes close enough to the line of fire that a shot could stray into it.</summary>
+    /// <summary>
+    /// An ally's chest comes close enough to the line of fire that a shot could stray into it. Its
+    /// head and knees are left out: a follower at the bot's shoulder would hold its fire for good.
+    /// </summary>
     private bool AllyInLineOfFire(INpc aimedAt)
     {
         if (Registry() is not { } found) return false;
@@ -301,12 +301,9 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
         foreach (var npc in found.Npcs)
         {
             if (HostileToPlayer(npc) || !npc.Behaviour.IsActiveAndEnabled) continue;
-            foreach (var height in AllyBodyHeights)
-            {
-                var to = npc.Body.Position + Vector3.UnitY * height - from;
-                float along = Vector3.Dot(to, line);
-                if (along > 0f && along < reach && (to - line * along).Length() < AllyClearance + along * scatter) return true;
-            }
+            var to = AimPoint(npc) - from;
+            float along = Vector3.Dot(to, line);
+            if (along > 0f && along < reach && (to - line * along).Length() < AllyClearance + along * scatter) return true;
         }
 
         return false;
