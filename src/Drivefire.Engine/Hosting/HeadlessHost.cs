@@ -59,6 +59,15 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>A key pressed for one frame and let go in the next, as a quick tap of a player's.</summary>
+    public void Tap(Key key)
+    {
+        Input.SetKey(key, true);
+        Step();
+        Input.SetKey(key, false);
+        Step();
+    }
+
     /// <summary>Steps whole frames until at least this much unscaled time has passed.</summary>
     public void StepSeconds(float seconds)
     {

@@ -38,7 +38,7 @@ public sealed class OrderPrompt : Component
 
         var ally = orders?.AllyInReach;
         var bindings = World.Input.Bindings;
-        (INpc? Ally, bool Following, InputDevice Device, int Version) now = (ally, ally?.FollowPlayer ?? false, World.Input.LastDevice, bindings.Version);
+        var now = (Ally: ally, Following: ally?.FollowPlayer ?? false, Device: World.Input.LastDevice, bindings.Version);
         if (now == shown) return;
         shown = now;
         text.Text = ally is null || now.Device == InputDevice.Touch ? "" : Hints.OrderPrompt(bindings, now.Device == InputDevice.Gamepad, now.Following);

@@ -10,11 +10,11 @@ namespace Drivefire.Game;
 public sealed partial class GameManager
 {
     public const string MissionCompleteText = "Mission complete";
+    public const string ReviveFromStartText = "Watch a short video to carry on\nfrom the start of the level.";
+    public const string ReviveFromSaveText = "Watch a short video to carry on\nfrom the last save point.";
 
     /// <summary>Metres a second above which a save point's revive faces the way the player was going.</summary>
     private const float MovingThrough = 1f;
-    public const string ReviveFromStartText = "Watch a short video to carry on\nfrom the start of the level.";
-    public const string ReviveFromSaveText = "Watch a short video to carry on\nfrom the last save point.";
 
     public UIText? ObjectiveLabel;
     public UIText? FailReasonLabel;

@@ -39,7 +39,7 @@ public sealed class NpcOrders : Component
         if (walker?.look is not { } look) return;
         var (eye, forward) = (look.Transform.Position, look.Transform.Forward);
         // An ally turned against the player would still take the order, but is not offered as a friend.
-        if (FirstSolidHit(eye, forward, useRange) is { } near && near.Collider!.Object.GetComponentInParent<INpc>() is { PlayerAttacked: false } ally && TakesOrders(ally))
+        if (FirstSolidHit(eye, forward, useRange) is { } near && near.Collider!.Object.GetComponentInParent<INpc>() is { } ally && TakesOrders(ally) && !ally.HostileToPlayer())
         {
             AllyInReach = ally;
         }

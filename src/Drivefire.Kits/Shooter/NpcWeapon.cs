@@ -147,7 +147,7 @@ public sealed class NpcWeapon : Component
     /// itself hurts the player as an enemy does.
     /// </summary>
     private static bool StrayShotAtOwnPlayer(IDamageable victim, INpc shooter) =>
-        victim is PlayerVitals && shooter.Faction == 1 && !shooter.PlayerAttacked;
+        victim is PlayerVitals && !shooter.HostileToPlayer();
 
     private void ShowTracer(Vector3 from, Vector3 to)
     {

@@ -146,7 +146,7 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
         float sightRange = weapons?.CurrentWeapon is { } weapon ? BotArms.Reach(weapon.kind) : BotArms.Reach(WeaponKind.Pistol);
         foreach (var npc in found.Npcs)
         {
-            if (!HostileToPlayer(npc) || !npc.Behaviour.IsActiveAndEnabled) continue;
+            if (!npc.HostileToPlayer() || !npc.Behaviour.IsActiveAndEnabled) continue;
             float distance = Vector3.Distance(eye, npc.Body.Position);
             if (distance < best)
             {
@@ -281,9 +281,6 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
         return true;
     }
 
-    /// <summary>Enemies, and an ally the player has turned against itself.</summary>
-    private static bool HostileToPlayer(INpc npc) => npc.Faction != 1 || npc.PlayerAttacked;
-
     /// <summary>
     /// An ally's chest comes close enough to the line of fire that a shot could stray into it. Its
     /// head and knees are left out: a follower at the bot's shoulder would hold its fire for good.
@@ -300,7 +297,7 @@ public sealed class ShootingBot : Component, IWalkerControlSource, IPlayerInputS
         float scatter = MathF.Tan(((weapons?.CurrentWeapon?.currentSpread ?? 0f) + fireCone) * EulerAngle.DegreesToRadians);
         foreach (var npc in found.Npcs)
         {
-            if (HostileToPlayer(npc) || !npc.Behaviour.IsActiveAndEnabled) continue;
+            if (npc.HostileToPlayer() || !npc.Behaviour.IsActiveAndEnabled) continue;
             var to = AimPoint(npc) - from;
             float along = Vector3.Dot(to, line);
             if (along > 0f && along < reach && (to - line * along).Length() < AllyClearance + along * scatter) return true;

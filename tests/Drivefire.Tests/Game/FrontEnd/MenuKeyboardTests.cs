@@ -10,14 +10,6 @@ public sealed class MenuKeyboardTests : IDisposable
 
     public void Dispose() => MainMenu.CurrentLevel = 0;
 
-    private static void Press(MenuRig rig, Key key)
-    {
-        rig.Host.Input.SetKey(key, true);
-        rig.Host.Step();
-        rig.Host.Input.SetKey(key, false);
-        rig.Host.Step();
-    }
-
     private static string? Focused(MenuRig rig) => rig.World.UI.Focused?.Object.Name;
 
     [Fact]
@@ -26,24 +18,24 @@ public sealed class MenuKeyboardTests : IDisposable
         var rig = new MenuRig(p => p.SetInt(PrefKeys.LevelUnlock(1), 1));
         rig.Host.Step();
         Assert.Null(Focused(rig));
-        Press(rig, Key.Down);
+        rig.Host.Tap(Key.Down);
         Assert.Equal("Play", Focused(rig));
-        Press(rig, Key.Enter);
+        rig.Host.Tap(Key.Enter);
         Assert.Equal((true, false, false), rig.Panels);
         Assert.Null(Focused(rig));
 
         // Level select: level 0 and the unlocked level 1, then back; select only once a level is chosen.
-        Press(rig, Key.Down);
+        rig.Host.Tap(Key.Down);
         Assert.Equal("Level 1", Focused(rig));
-        Press(rig, Key.Right);
+        rig.Host.Tap(Key.Right);
         Assert.Equal("Level 2", Focused(rig));
-        Press(rig, Key.Space);
+        rig.Host.Tap(Key.Space);
         Assert.Equal(1, MainMenu.CurrentLevel);
-        Press(rig, Key.Tab);
+        rig.Host.Tap(Key.Tab);
         Assert.Equal("Back", Focused(rig));
-        Press(rig, Key.Tab);
+        rig.Host.Tap(Key.Tab);
         Assert.Equal("SelectBtn", Focused(rig));
-        Press(rig, Key.Enter);
+        rig.Host.Tap(Key.Enter);
         Assert.True(rig.Menu.Loading.ActiveSelf);
         Assert.True(rig.Host.StepUntil(() => rig.World.Scenes.ActiveName == SceneNames.GamePlay, 120));
     }
@@ -57,7 +49,7 @@ public sealed class MenuKeyboardTests : IDisposable
         var seen = new HashSet<string>();
         for (var i = 0; i < 6; i++)
         {
-            Press(rig, Key.Tab);
+            rig.Host.Tap(Key.Tab);
             seen.Add(Focused(rig)!);
         }
 

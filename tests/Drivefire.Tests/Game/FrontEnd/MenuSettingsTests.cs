@@ -144,23 +144,15 @@ public sealed class MenuSettingsTests
     public void Down_from_the_tab_row_walks_the_rows_in_order_and_enter_flips_a_switch()
     {
         var rig = OpenSettings(1);
-        void Press(Key key)
-        {
-            rig.Host.Input.SetKey(key, true);
-            rig.Host.Step();
-            rig.Host.Input.SetKey(key, false);
-            rig.Host.Step();
-        }
-
         string Focused() => $"{rig.World.UI.Focused?.Object.Parent?.Name}/{rig.World.UI.Focused?.Object.Name}";
         var seen = new List<string>();
         for (var i = 0; i < 3; i++)
         {
-            Press(Key.Down);
+            rig.Host.Tap(Key.Down);
             seen.Add(Focused());
         }
 
-        Press(Key.Enter);
+        rig.Host.Tap(Key.Enter);
 
         Assert.Equal(["Card/Tab Audio", "Mouse sensitivity/Less", "Invert Y (look)/Value"], seen);
         Assert.True(rig.World.PlayerSettings.InvertY);

@@ -154,21 +154,13 @@ public sealed class GamePlaySceneTests : IDisposable
         host.Step();
         host.Input.SetKey(Key.Space, false);
         host.Step();
-        Tap(host, Key.Space);
+        host.Tap(Key.Space);
         Assert.Equal("", host.World.Preferences.GetString(PrefKeys.RewardType));
 
         // Once the panel has been up a moment, the key chooses the button in focus.
         host.StepSeconds(0.3f);
-        Tap(host, Key.Enter);
+        host.Tap(Key.Enter);
         Assert.Equal(RewardTypes.PositionReset, host.World.Preferences.GetString(PrefKeys.RewardType));
-    }
-
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.Input.SetKey(key, true);
-        host.Step();
-        host.Input.SetKey(key, false);
-        host.Step();
     }
 
     [Fact]

@@ -22,14 +22,14 @@ public sealed class OptionsMenuInLevelTests : IDisposable
     {
         var host = Start(1, new MemoryPreferences());
         var menu = Menu(host);
-        Tap(host, Key.Tab);
+        host.Tap(Key.Tab);
         Assert.True(menu.Enabled);
         Assert.False(host.World.Input.CursorCaptureWanted);
         float frozenAt = host.World.Clock.Time;
         host.Step(30);
         Assert.Equal(frozenAt, host.World.Clock.Time);
 
-        Tap(host, Key.Escape);
+        host.Tap(Key.Escape);
         Assert.True(GameManager.Instance!.pausePanel.ActiveInHierarchy);
     }
 
@@ -40,11 +40,11 @@ public sealed class OptionsMenuInLevelTests : IDisposable
         string Footer(SceneObject under) => SceneTree.Descendants(under).First(c => c.Name == "Footer Hint").Children[0].GetComponent<UIText>()!.Text;
         var game = GameManager.Instance!;
         var walking = Footer(game.gamePanel);
-        Tap(host, Key.Tab);
+        host.Tap(Key.Tab);
         var inMenu = Footer(game.gamePanel);
-        Tap(host, Key.Tab);
+        host.Tap(Key.Tab);
         var closed = Footer(game.gamePanel);
-        Tap(host, Key.Escape);
+        host.Tap(Key.Escape);
 
         Assert.Contains(": walk", walking, StringComparison.Ordinal);
         Assert.Equal($"Arrows: move{Hints.Gap}Enter: choose{Hints.Gap}Tab: close", inMenu);
@@ -65,10 +65,10 @@ public sealed class OptionsMenuInLevelTests : IDisposable
         {
             case "fail": game.GameOver(); break;
             case "complete": game.GameComplete(); break;
-            default: Tap(host, Key.Escape); break;
+            default: host.Tap(Key.Escape); break;
         }
 
-        Tap(host, Key.Tab);
+        host.Tap(Key.Tab);
 
         Assert.False(menu.Enabled);
         Assert.False(host.World.FindComponent<PlayerVitals>()!.menuDisplayed);
@@ -83,7 +83,7 @@ public sealed class OptionsMenuInLevelTests : IDisposable
         Assert.Equal([true, false, false], GroupsActive(host));
 
         var menu = Menu(host);
-        Tap(host, Key.Tab);
+        host.Tap(Key.Tab);
         var rect = menu.ButtonRect(Array.IndexOf(MainMenu1.ButtonLabels, "Faction War"));
         host.World.Input.SetMousePosition(rect.Center);
         host.World.Input.SetMouseButton(MouseButton.Left, true);
@@ -124,14 +124,6 @@ public sealed class OptionsMenuInLevelTests : IDisposable
     {
         var root = GameManager.Instance!.Level[MainMenu.CurrentLevel];
         return [.. ShootingLevel.NpcGroups(root).Select(g => g.ActiveSelf)];
-    }
-
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.World.Input.SetKey(key, true);
-        host.Step();
-        host.World.Input.SetKey(key, false);
-        host.Step();
     }
 
     private static HeadlessHost Start(int level, IPreferences preferences)
